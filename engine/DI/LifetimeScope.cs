@@ -1,0 +1,128 @@
+using Autofac;
+
+namespace Engine.DI;
+
+/// <summary>
+/// A scene's container, as a component. It is built in Awake (unless <see cref="AutoRun"/> is off) as a child of
+/// <see cref="ParentReference"/>, else of the open parent override, else of the engine's root; then its entry
+/// points run: every Initialize, then every StartAsync, then Tick each frame. It ends when its object is
+/// destroyed: ticks stop, the start token is cancelled and every instance it owns is disposed once, newest first.
+/// </summary>
+public class LifetimeScope : Component
+{
+    private ILifetimeScope? _scope;
+    private DisposalTracker? _tracker;
+    private CancellationTokenSource? _cancellation;
+    private IObjectResolver? _resolver;
+
+    /// <summary>An explicit parent set by the scene (the designer's reference).</summary>
+    public LifetimeScope? ParentReference { get; set; }
+
+    /// <summary>Whether the scope builds itself on creation; off for scopes built later by code.</summary>
+    public bool AutoRun { get; set; } = true;
+
+    public LifetimeScope? Parent { get; private set; }
+
+    public IObjectResolver Container => _resolver ?? throw new InvalidOperationException($"{GetType().Name} is not built.");
+
+    public bool IsBuilt => _resolver is not null;
+
+    /// <summary>Makes <paramref name="parent"/> the parent of every scope built until the returned handle is disposed.</summary>
+    public static IDisposable EnqueueParent(LifetimeScope parent)
+    {
+        ArgumentNullException.ThrowIfNull(parent);
+        return parent.Engine.ScopeOverrides.Open(parent);
+    }
+
+    public void Build()
+    {
+        if (IsBuilt)
+            throw new InvalidOperationException($"{GetType().Name} on '{Name}' is already built.");
+        var parent = ParentReference ?? Engine.ScopeOverrides.Current;
+        if (parent == this)
+            parent = null;
+        if (parent is not null && !parent.IsBuilt)
+            parent.Build();
+        Parent = parent;
+
+        var builder = new ScopeContainerBuilder();
+        Configure(builder);
+        _tracker = new DisposalTracker();
+        _cancellation = new CancellationTokenSource();
+        var tracker = _tracker;
+        var parentScope = parent?._scope ?? Engine.RootScope;
+        _scope = parentScope.BeginLifetimeScope(b =>
+        {
+            foreach (var registration in builder.Registrations)
+                registration.Apply(b, tracker);
+        });
+        _resolver = _scope.Resolve<IObjectResolver>();
+
+        foreach (var registration in builder.Registrations.Where(r => r.Instance is not null))
+        {
+            if (registration.InjectsInstance)
+                _resolver.Inject(registration.Instance!);
+            tracker.Track(registration.Instance!);
+        }
+
+        foreach (var callback in builder.BuildCallbacks)
+            callback(_resolver);
+        RunEntryPoints(builder.Registrations.Where(r => r.IsEntryPoint).Select(r => _scope.Resolve(r.ImplementationType)).ToArray());
+    }
+
+    /// <summary>Registers this scope's services; called once, by <see cref="Build"/>.</summary>
+    protected virtual void Configure(IContainerBuilder builder)
+    {
+    }
+
+    protected override void Awake()
+    {
+        if (AutoRun)
+            Build();
+    }
+
+    protected override void OnDestroy() => DisposeScope();
+
+    private void RunEntryPoints(object[] entryPoints)
+    {
+        foreach (var initializable in entryPoints.OfType<IInitializable>())
+        {
+            try
+            {
+                initializable.Initialize();
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, $"{initializable.GetType().Name}.Initialize failed");
+            }
+        }
+
+        foreach (var startable in entryPoints.OfType<IAsyncStartable>())
+        {
+            try
+            {
+                startable.StartAsync(_cancellation!.Token).Forget();
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, $"{startable.GetType().Name}.StartAsync failed");
+            }
+        }
+
+        foreach (var tickable in entryPoints.OfType<ITickable>())
+            Engine.Ticks.Add(this, tickable);
+    }
+
+    private void DisposeScope()
+    {
+        if (_scope is null)
+            return;
+        Engine.Ticks.RemoveAll(this);
+        _cancellation!.Cancel();
+        _cancellation.Dispose();
+        _tracker!.DisposeAll();
+        _scope.Dispose();
+        _scope = null;
+        _resolver = null;
+    }
+}

@@ -1,0 +1,114 @@
+using Autofac;
+using Autofac.Core;
+
+namespace Engine.DI;
+
+/// <summary>One registration of a scope: what it makes, how long it lives and the services it answers to.</summary>
+public sealed class RegistrationBuilder
+{
+    private readonly List<Type> _services = [];
+    private readonly List<Parameter> _parameters = [];
+
+    internal RegistrationBuilder(Type implementationType, Lifetime lifetime)
+    {
+        ImplementationType = implementationType;
+        Lifetime = lifetime;
+    }
+
+    public Type ImplementationType { get; }
+
+    public Lifetime Lifetime { get; }
+
+    internal object? Instance { get; init; }
+
+    internal Func<IObjectResolver, object>? Factory { get; init; }
+
+    /// <summary>An instance that still needs its [Inject] members filled (a scene component).</summary>
+    internal bool InjectsInstance { get; init; }
+
+    internal bool IsEntryPoint { get; init; }
+
+    internal IReadOnlyList<Type> Services => _services.Count == 0 ? [ImplementationType] : _services;
+
+    public RegistrationBuilder As<T>() => As(typeof(T));
+
+    public RegistrationBuilder As<T1, T2>() => As(typeof(T1), typeof(T2));
+
+    public RegistrationBuilder As<T1, T2, T3>() => As(typeof(T1), typeof(T2), typeof(T3));
+
+    public RegistrationBuilder As(params Type[] services)
+    {
+        foreach (var service in services)
+        {
+            if (!service.IsAssignableFrom(ImplementationType))
+                throw new ArgumentException($"{ImplementationType.Name} cannot be registered as {service.Name}.", nameof(services));
+            if (!_services.Contains(service))
+                _services.Add(service);
+        }
+
+        return this;
+    }
+
+    public RegistrationBuilder AsSelf() => As(ImplementationType);
+
+    /// <summary>Adds every interface of the implementation except <see cref="IDisposable"/>.</summary>
+    public RegistrationBuilder AsImplementedInterfaces() =>
+        As(ImplementationType.GetInterfaces().Where(i => i != typeof(IDisposable)).ToArray());
+
+    public RegistrationBuilder WithParameter<T>(T value)
+    {
+        _parameters.Add(new TypedParameter(typeof(T), value));
+        return this;
+    }
+
+    public RegistrationBuilder WithParameter(string name, object? value)
+    {
+        _parameters.Add(new NamedParameter(name, value!));
+        return this;
+    }
+
+    internal void Apply(ContainerBuilder builder, DisposalTracker tracker)
+    {
+        var services = Services.ToArray();
+        if (Instance is not null)
+        {
+            builder.RegisterInstance(Instance).As(services).ExternallyOwned();
+            return;
+        }
+
+        if (Factory is not null)
+        {
+            var factory = Factory;
+            var registration = builder.Register(c => factory(c.Resolve<IObjectResolver>())).As(services).ExternallyOwned()
+                .OnActivated(e => tracker.Track(e.Instance));
+            SetLifetime(registration);
+            return;
+        }
+
+        var typed = builder.RegisterType(ImplementationType).As(services).ExternallyOwned().WithParameters(_parameters)
+            .OnActivated(e =>
+            {
+                var resolver = e.Context.Resolve<IObjectResolver>();
+                resolver.Inject(e.Instance);
+                tracker.Track(e.Instance);
+            });
+        SetLifetime(typed);
+    }
+
+    private void SetLifetime<TLimit, TActivatorData, TStyle>(
+        Autofac.Builder.IRegistrationBuilder<TLimit, TActivatorData, TStyle> registration)
+    {
+        switch (Lifetime)
+        {
+            case Lifetime.Singleton:
+                registration.SingleInstance();
+                break;
+            case Lifetime.Scoped:
+                registration.InstancePerLifetimeScope();
+                break;
+            default:
+                registration.InstancePerDependency();
+                break;
+        }
+    }
+}

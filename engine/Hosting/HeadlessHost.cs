@@ -1,0 +1,80 @@
+namespace Engine;
+
+/// <summary>
+/// The engine on a virtual clock, with scripted input and no window: what every test runs on. Files go to a
+/// fresh temporary directory unless one is given (to test a restart over the same files).
+/// </summary>
+public sealed class HeadlessHost : IDisposable
+{
+    public const float DefaultFrameSeconds = 1f / 60f;
+
+    private readonly string? _ownedDirectory;
+
+    public HeadlessHost(HeadlessOptions? options = null)
+    {
+        options ??= new HeadlessOptions();
+        var root = options.DataRoot;
+        if (root is null)
+        {
+            _ownedDirectory = root = Path.Combine(Path.GetTempPath(), "jingara-tests", Guid.NewGuid().ToString("N"));
+        }
+
+        Input = new ScriptedInput();
+        Engine = new GameEngine(new EngineOptions
+        {
+            Paths = new AppPaths(Path.Combine(root, "data"), Path.Combine(root, "cache")),
+            Input = Input,
+            ScreenWidth = options.ScreenWidth,
+            ScreenHeight = options.ScreenHeight,
+            RandomSeed = options.RandomSeed,
+            Language = options.Language,
+            RootServices = options.RootServices,
+        });
+    }
+
+    public GameEngine Engine { get; }
+
+    public ScriptedInput Input { get; }
+
+    /// <summary>Runs one frame of <paramref name="seconds"/>.</summary>
+    public void Step(float seconds = DefaultFrameSeconds) => Engine.RunFrame(seconds);
+
+    public void StepFrames(int frames, float seconds = DefaultFrameSeconds)
+    {
+        for (var i = 0; i < frames; i++)
+            Step(seconds);
+    }
+
+    /// <summary>Runs frames of <paramref name="frameSeconds"/> until at least <paramref name="seconds"/> have passed.</summary>
+    public void RunFor(float seconds, float frameSeconds = DefaultFrameSeconds)
+    {
+        var frames = (int)Math.Ceiling(seconds / frameSeconds - 1e-4);
+        StepFrames(Math.Max(frames, 0), frameSeconds);
+    }
+
+    /// <summary>Runs frames until the condition holds; fails after <paramref name="maxSeconds"/> of virtual time.</summary>
+    public void RunUntil(Func<bool> condition, float maxSeconds = 30f, float frameSeconds = DefaultFrameSeconds)
+    {
+        for (var elapsed = 0f; !condition(); elapsed += frameSeconds)
+        {
+            if (elapsed > maxSeconds)
+                throw new TimeoutException($"Condition not met within {maxSeconds} s of game time.");
+            Step(frameSeconds);
+        }
+    }
+
+    public void Dispose()
+    {
+        Engine.Dispose();
+        if (_ownedDirectory is null)
+            return;
+        try
+        {
+            Directory.Delete(_ownedDirectory, recursive: true);
+        }
+        catch (IOException)
+        {
+            // A file still open by a worker; the OS cleans the temp folder.
+        }
+    }
+}

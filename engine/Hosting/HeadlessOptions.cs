@@ -1,0 +1,17 @@
+namespace Engine;
+
+public sealed record HeadlessOptions
+{
+    /// <summary>Where data and cache directories go; none means a fresh temporary folder, removed at the end.</summary>
+    public string? DataRoot { get; init; }
+
+    public int ScreenWidth { get; init; } = 1920;
+
+    public int ScreenHeight { get; init; } = 1080;
+
+    public int? RandomSeed { get; init; } = 12345;
+
+    public string? Language { get; init; } = "English";
+
+    public Action<Autofac.ContainerBuilder>? RootServices { get; init; }
+}

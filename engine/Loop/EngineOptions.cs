@@ -1,0 +1,29 @@
+namespace Engine;
+
+/// <summary>What a host hands the engine: where files go, the screen, the input and the drawing back end.</summary>
+public sealed record EngineOptions
+{
+    public required AppPaths Paths { get; init; }
+
+    public required IInputSource Input { get; init; }
+
+    public IRenderer Renderer { get; init; } = new NullRenderer();
+
+    public int ScreenWidth { get; init; } = 1920;
+
+    public int ScreenHeight { get; init; } = 1080;
+
+    public int? RandomSeed { get; init; }
+
+    /// <summary>A language name or code; none means the system culture decides.</summary>
+    public string? Language { get; init; }
+
+    public string AppIdentifier { get; init; } = "com.ombrelsoft.jingara";
+
+    public string AppVersion { get; init; } = "1.0.0";
+
+    public string ProductName { get; init; } = "Jingara";
+
+    /// <summary>Extra services of the root scope, above every scene's scope.</summary>
+    public Action<Autofac.ContainerBuilder>? RootServices { get; init; }
+}

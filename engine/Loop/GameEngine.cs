@@ -1,0 +1,227 @@
+using Autofac;
+using Engine.DI;
+
+namespace Engine;
+
+/// <summary>
+/// One running game: its clock, scenes, input, services and the frame loop. <see cref="RunFrame"/> reads top to
+/// bottom in the fixed frame order; nothing thrown by game code escapes it.
+/// </summary>
+public sealed class GameEngine : IDisposable
+{
+    private static readonly AsyncLocal<GameEngine?> Ambient = new();
+
+    private readonly List<IFrameSystem>[] _systems = [[], [], []];
+    private readonly Dictionary<Type, object> _features = [];
+    private readonly IRenderer _renderer;
+    private readonly IContainer _root;
+    private bool _disposed;
+
+    public GameEngine(EngineOptions options)
+    {
+        Paths = options.Paths;
+        Time = new Time();
+        Frames = new Frames(Time);
+        Random = new GameRandom(options.RandomSeed);
+        Input = new Input(options.Input);
+        Screen = new Screen(options.ScreenWidth, options.ScreenHeight);
+        Application = new Application(options.AppIdentifier, options.AppVersion, options.ProductName);
+        Localization = new Localization(options.Language);
+        Store = new KeyValueStore(Path.Combine(Paths.DataDirectory, "preferences.json"));
+        Resources = new Resources();
+        Context = new MainThreadContext();
+        Lifecycle = new ComponentLifecycle();
+        Routines = new RoutineRunner(Time);
+        Ticks = new TickRunner();
+        ScopeOverrides = new ParentOverrides();
+        Scenes = new SceneManager(this);
+        _renderer = options.Renderer;
+        _root = BuildRoot(options.RootServices);
+        RootScope = _root;
+        RootResolver = _root.Resolve<IObjectResolver>();
+        Application.PauseChanged += OnPauseChanged;
+        Application.FocusChanged += OnFocusChanged;
+        MakeCurrent();
+    }
+
+    /// <summary>The engine of the calling flow, for the few static helpers that cannot be handed one.</summary>
+    public static GameEngine? Current => Ambient.Value;
+
+    public AppPaths Paths { get; }
+
+    public Time Time { get; }
+
+    public Frames Frames { get; }
+
+    public GameRandom Random { get; }
+
+    public Input Input { get; }
+
+    public Screen Screen { get; }
+
+    public Application Application { get; }
+
+    public Localization Localization { get; }
+
+    public KeyValueStore Store { get; }
+
+    public Resources Resources { get; }
+
+    public SceneManager Scenes { get; }
+
+    public MainThreadContext Context { get; }
+
+    public IObjectResolver RootResolver { get; }
+
+    internal ILifetimeScope RootScope { get; }
+
+    internal ComponentLifecycle Lifecycle { get; }
+
+    internal RoutineRunner Routines { get; }
+
+    internal TickRunner Ticks { get; }
+
+    internal ParentOverrides ScopeOverrides { get; }
+
+    /// <summary>Makes this the engine of the calling flow and its context the thread's synchronization context.</summary>
+    public void MakeCurrent()
+    {
+        Ambient.Value = this;
+        SynchronizationContext.SetSynchronizationContext(Context);
+    }
+
+    public void AddSystem(FramePhase phase, IFrameSystem system) => _systems[(int)phase].Add(system);
+
+    /// <summary>
+    /// The engine's one instance of an optional subsystem (tweens, audio, physics...), made on first use; its
+    /// factory usually registers the subsystem's frame systems.
+    /// </summary>
+    public T Feature<T>(Func<GameEngine, T> create) where T : class
+    {
+        if (_features.TryGetValue(typeof(T), out var existing))
+            return (T)existing;
+        var made = create(this);
+        _features[typeof(T)] = made;
+        return made;
+    }
+
+    public void RemoveSystem(FramePhase phase, IFrameSystem system) => _systems[(int)phase].Remove(system);
+
+    /// <summary>Runs one frame with the real time elapsed since the previous one.</summary>
+    public void RunFrame(float realDeltaSeconds)
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        MakeCurrent();
+        Time.Advance(realDeltaSeconds);
+
+        Guard(Input.Poll, "Input");
+        RunSystems(FramePhase.PointerDispatch);
+
+        Guard(Lifecycle.RunStarts, "Start");
+        Guard(Lifecycle.RunUpdates, "Update");
+        Guard(Ticks.TickAll, "Tick");
+
+        Guard(Scenes.ProcessPending, "Scene loading");
+        Guard(Frames.CompleteDue, "Frame waits");
+        Guard(Context.Pump, "Continuations");
+        Guard(Routines.StepAll, "Routines");
+
+        RunSystems(FramePhase.Animation);
+        Guard(Lifecycle.RunLateUpdates, "LateUpdate");
+        RunSystems(FramePhase.Audio);
+
+        Guard(Lifecycle.RunDestroyPass, "Destroy");
+        Guard(() => _renderer.Draw(this), "Draw");
+    }
+
+    /// <summary>Tells every component of the open scenes; pausing also saves the preference store.</summary>
+    private void OnPauseChanged(bool paused)
+    {
+        ComponentLifecycle.Broadcast(Scenes.OpenScenes, c => c.CallPause(paused), "OnApplicationPause");
+        if (paused)
+            SaveStore();
+    }
+
+    private void OnFocusChanged(bool focused) =>
+        ComponentLifecycle.Broadcast(Scenes.OpenScenes, c => c.CallFocus(focused), "OnApplicationFocus");
+
+    public void Pause(bool paused) => Application.SetPaused(paused);
+
+    public void Focus(bool focused) => Application.SetFocus(focused);
+
+    /// <summary>Quits: components hear it, the store is saved, every scene is destroyed and the root scope ends.</summary>
+    public void Dispose()
+    {
+        if (_disposed)
+            return;
+        MakeCurrent();
+        Application.RaiseQuitting();
+        ComponentLifecycle.Broadcast(Scenes.OpenScenes, c => c.CallQuit(), "OnApplicationQuit");
+        SaveStore();
+        Guard(Scenes.UnloadAll, "Unload");
+        Guard(Lifecycle.RunDestroyPass, "Destroy");
+        _root.Dispose();
+        _disposed = true;
+        if (Ambient.Value == this)
+            Ambient.Value = null;
+    }
+
+    private void SaveStore()
+    {
+        try
+        {
+            Store.Save();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Exception(e, "Saving preferences failed");
+        }
+    }
+
+    private void RunSystems(FramePhase phase)
+    {
+        foreach (var system in _systems[(int)phase])
+        {
+            try
+            {
+                system.RunFrame(Time);
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, $"{system.GetType().Name} failed");
+            }
+        }
+    }
+
+    private static void Guard(Action step, string name)
+    {
+        try
+        {
+            step();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, $"{name} failed");
+        }
+    }
+
+    private IContainer BuildRoot(Action<ContainerBuilder>? extra)
+    {
+        var builder = new ContainerBuilder();
+        builder.RegisterInstance(this).ExternallyOwned();
+        builder.RegisterInstance(Time).ExternallyOwned();
+        builder.RegisterInstance(Frames).ExternallyOwned();
+        builder.RegisterInstance(Random).ExternallyOwned();
+        builder.RegisterInstance(Input).ExternallyOwned();
+        builder.RegisterInstance(Screen).ExternallyOwned();
+        builder.RegisterInstance(Application).ExternallyOwned();
+        builder.RegisterInstance(Localization).ExternallyOwned();
+        builder.RegisterInstance(Store).ExternallyOwned();
+        builder.RegisterInstance(Resources).ExternallyOwned();
+        builder.RegisterInstance(Scenes).ExternallyOwned();
+        builder.RegisterInstance(Paths).ExternallyOwned();
+        builder.Register(c => new ObjectResolver(c.Resolve<ILifetimeScope>())).As<IObjectResolver>().InstancePerLifetimeScope().ExternallyOwned();
+        extra?.Invoke(builder);
+        return builder.Build();
+    }
+}
