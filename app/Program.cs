@@ -1,0 +1,37 @@
+using System.Globalization;
+using Engine;
+using Engine.Desktop;
+
+namespace Jingara.App;
+
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        var options = new DesktopOptions { QuitAfterSeconds = ReadQuitAfter(args) };
+        using var host = new DesktopHost(
+            options,
+            (input, size) => new GameEngine(new EngineOptions
+            {
+                Paths = AppPaths.ForUser("Jingara"),
+                Input = input,
+                ScreenWidth = size.Width,
+                ScreenHeight = size.Height,
+                Language = Environment.GetEnvironmentVariable("JINGARA_LANGUAGE"),
+            }),
+            _ => { });
+        host.Run();
+        return 0;
+    }
+
+    /// <summary>Reads "--quit-after SECONDS", used by smoke runs that must end on their own.</summary>
+    private static float? ReadQuitAfter(string[] args)
+    {
+        var index = Array.IndexOf(args, "--quit-after");
+        if (index < 0)
+            return null;
+        if (index + 1 < args.Length && float.TryParse(args[index + 1], NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) && seconds > 0)
+            return seconds;
+        throw new ArgumentException("--quit-after needs a positive number of seconds.");
+    }
+}

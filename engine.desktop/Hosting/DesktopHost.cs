@@ -1,0 +1,100 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace Engine.Desktop;
+
+/// <summary>
+/// The desktop window: owns the MonoGame game, drives the engine's frame loop at the engine's target frame
+/// rate, feeds it SDL input, window size and focus, and quits it cleanly when the window closes.
+/// </summary>
+public sealed class DesktopHost : Game
+{
+    private readonly GraphicsDeviceManager _graphics;
+    private readonly DesktopOptions _options;
+    private readonly Func<IInputSource, (int Width, int Height), GameEngine> _createEngine;
+    private readonly Action<GameEngine> _start;
+    private readonly List<IDesktopDrawer> _drawers = [];
+    private SdlInputSource? _input;
+    private GameEngine? _engine;
+    private double _elapsed;
+
+    /// <param name="createEngine">Makes the engine over the window's input source and size.</param>
+    /// <param name="start">Registers content and opens the first scene.</param>
+    public DesktopHost(DesktopOptions options, Func<IInputSource, (int Width, int Height), GameEngine> createEngine, Action<GameEngine> start)
+    {
+        _options = options;
+        _createEngine = createEngine;
+        _start = start;
+        _graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = options.Width,
+            PreferredBackBufferHeight = options.Height,
+            SynchronizeWithVerticalRetrace = false,
+        };
+        Window.Title = options.Title;
+        Window.AllowUserResizing = true;
+        IsMouseVisible = true;
+        IsFixedTimeStep = true;
+        SetFrameRate(60);
+    }
+
+    public GameEngine Engine => _engine ?? throw new InvalidOperationException("The window has not started yet.");
+
+    public void AddDrawer(IDesktopDrawer drawer) => _drawers.Add(drawer);
+
+    protected override void Initialize()
+    {
+        base.Initialize();
+        _input = new SdlInputSource(WindowSize);
+        _engine = _createEngine(_input, WindowSize());
+        _engine.Context.AdoptCurrentThread();
+        _engine.Time.TargetFrameRateChanged += SetFrameRate;
+        SetFrameRate(_engine.Time.TargetFrameRate);
+        Window.ClientSizeChanged += (_, _) => _engine.Screen.Resize(Math.Max(1, Window.ClientBounds.Width), Math.Max(1, Window.ClientBounds.Height));
+        Activated += (_, _) => _engine.Focus(true);
+        Deactivated += (_, _) => _engine.Focus(false);
+        _start(_engine);
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        var delta = (float)gameTime.ElapsedGameTime.TotalSeconds;
+        Engine.RunFrame(delta);
+        _elapsed += delta;
+        if (_options.QuitAfterSeconds is { } limit && _elapsed >= limit)
+            Exit();
+        base.Update(gameTime);
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        GraphicsDevice.Clear(new Microsoft.Xna.Framework.Color(255, 236, 179));
+        foreach (var drawer in _drawers)
+            drawer.Draw(Engine, GraphicsDevice);
+        base.Draw(gameTime);
+    }
+
+    protected override void OnExiting(object sender, ExitingEventArgs args)
+    {
+        _engine?.Dispose();
+        base.OnExiting(sender, args);
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        if (disposing)
+        {
+            foreach (var drawer in _drawers)
+                drawer.Dispose();
+            _input?.Dispose();
+        }
+
+        base.Dispose(disposing);
+    }
+
+    private (int Width, int Height) WindowSize() =>
+        (Math.Max(1, Window.ClientBounds.Width), Math.Max(1, Window.ClientBounds.Height));
+
+    private void SetFrameRate(int framesPerSecond) =>
+        TargetElapsedTime = TimeSpan.FromSeconds(1.0 / (framesPerSecond > 0 ? framesPerSecond : 60));
+}

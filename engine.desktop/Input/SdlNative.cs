@@ -1,0 +1,70 @@
+using System.Runtime.InteropServices;
+
+namespace Engine.Desktop;
+
+/// <summary>The few SDL2 calls the input watch needs, from the SDL library that MonoGame ships.</summary>
+internal static partial class SdlNative
+{
+    public const uint MouseMotion = 0x400;
+    public const uint MouseButtonDown = 0x401;
+    public const uint MouseButtonUp = 0x402;
+    public const uint FingerDown = 0x700;
+    public const uint FingerUp = 0x701;
+    public const uint FingerMotion = 0x702;
+    public const byte LeftButton = 1;
+
+    /// <summary>The "which" of mouse events that SDL synthesizes from touches.</summary>
+    public const uint TouchMouseId = uint.MaxValue;
+
+    private const string Library = "libSDL2-2.0.so.0";
+
+    [LibraryImport(Library, EntryPoint = "SDL_AddEventWatch")]
+    public static unsafe partial void AddEventWatch(delegate* unmanaged[Cdecl]<nint, nint, int> filter, nint userData);
+
+    [LibraryImport(Library, EntryPoint = "SDL_DelEventWatch")]
+    public static unsafe partial void DelEventWatch(delegate* unmanaged[Cdecl]<nint, nint, int> filter, nint userData);
+
+    [StructLayout(LayoutKind.Sequential)]
+    public struct MouseButtonEvent
+    {
+        public uint Type;
+        public uint Timestamp;
+        public uint WindowId;
+        public uint Which;
+        public byte Button;
+        public byte State;
+        public byte Clicks;
+        public byte Padding;
+        public int X;
+        public int Y;
+    }
+
+    [StructLayout(LayoutKind.Sequential)]
+    public struct MouseMotionEvent
+    {
+        public uint Type;
+        public uint Timestamp;
+        public uint WindowId;
+        public uint Which;
+        public uint State;
+        public int X;
+        public int Y;
+        public int XRel;
+        public int YRel;
+    }
+
+    [StructLayout(LayoutKind.Sequential)]
+    public struct TouchFingerEvent
+    {
+        public uint Type;
+        public uint Timestamp;
+        public long TouchId;
+        public long FingerId;
+        public float X;
+        public float Y;
+        public float Dx;
+        public float Dy;
+        public float Pressure;
+        public uint WindowId;
+    }
+}
