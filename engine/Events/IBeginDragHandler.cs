@@ -1,0 +1,7 @@
+namespace Engine;
+
+/// <summary>Hears a pressed pointer start to move.</summary>
+public interface IBeginDragHandler
+{
+    void OnBeginDrag(PointerEventData eventData);
+}
