@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Engine;
 
 /// <summary>
@@ -30,11 +32,21 @@ public sealed class HeadlessHost : IDisposable
             Language = options.Language,
             RootServices = options.RootServices,
         });
+
+        // Tests stay off the network and never launch a browser unless they say so.
+        Engine.Feature<IReachability>(_ => Reachability);
+        Engine.Feature<IUrlOpener>(_ => UrlOpener);
     }
 
     public GameEngine Engine { get; }
 
     public ScriptedInput Input { get; }
+
+    /// <summary>The engine's reachability: offline until a test sets it.</summary>
+    public ScriptedReachability Reachability { get; } = new();
+
+    /// <summary>The engine's URL opener: records instead of launching.</summary>
+    public RecordingUrlOpener UrlOpener { get; } = new();
 
     /// <summary>Runs one frame of <paramref name="seconds"/>.</summary>
     public void Step(float seconds = DefaultFrameSeconds) => Engine.RunFrame(seconds);
@@ -60,6 +72,22 @@ public sealed class HeadlessHost : IDisposable
             if (elapsed > maxSeconds)
                 throw new TimeoutException($"Condition not met within {maxSeconds} s of game time.");
             Step(frameSeconds);
+        }
+    }
+
+    /// <summary>
+    /// Runs frames of no game time until the condition holds, waiting between them for work from other threads
+    /// (HTTP answers); fails after <paramref name="realSeconds"/> of real time.
+    /// </summary>
+    public void PumpUntil(Func<bool> condition, double realSeconds = 10)
+    {
+        var deadline = Stopwatch.GetTimestamp() + (long)(realSeconds * Stopwatch.Frequency);
+        while (!condition())
+        {
+            if (Stopwatch.GetTimestamp() > deadline)
+                throw new TimeoutException($"Condition not met within {realSeconds} s of real time.");
+            SpinWait.SpinUntil(() => Engine.Context.PendingCount > 0, 5);
+            Step(0f);
         }
     }
 

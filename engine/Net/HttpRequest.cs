@@ -1,0 +1,35 @@
+namespace Engine;
+
+/// <summary>One HTTP request to send: method, address, optional raw body and headers, and an optional time-out.</summary>
+public sealed class HttpRequest
+{
+    public HttpRequest(string url, string method = "GET")
+    {
+        Url = url;
+        Method = method;
+    }
+
+    public string Url { get; }
+
+    public string Method { get; set; }
+
+    public byte[]? Body { get; set; }
+
+    public Dictionary<string, string> Headers { get; } = new(StringComparer.OrdinalIgnoreCase);
+
+    /// <summary>
+    /// Whole seconds the request may take, from sending to the last body byte, counted on the engine's unscaled
+    /// clock; 0 or less means no time-out.
+    /// </summary>
+    public int TimeoutSeconds { get; set; }
+
+    public static HttpRequest Get(string url) => new(url);
+
+    /// <summary>A request whose body is the given bytes, sent with the method "POST".</summary>
+    public static HttpRequest Post(string url, byte[] body, string contentType)
+    {
+        var request = new HttpRequest(url, "POST") { Body = body };
+        request.Headers["Content-Type"] = contentType;
+        return request;
+    }
+}

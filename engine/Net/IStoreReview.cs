@@ -1,0 +1,9 @@
+namespace Engine;
+
+/// <summary>The store's in-app review service: request a review flow, then launch it.</summary>
+public interface IStoreReview
+{
+    Task<ReviewFlow> RequestReviewFlowAsync();
+
+    Task<ReviewErrorCode> LaunchReviewFlowAsync(ReviewFlow flow);
+}

@@ -1,0 +1,152 @@
+using System.Text;
+
+namespace Engine.Tests.Net;
+
+public sealed class HttpRequestsTests
+{
+    [Theory]
+    [InlineData(200, "{\"a\":1}", HttpResultKind.Success, "")]
+    [InlineData(204, "", HttpResultKind.Success, "")]
+    [InlineData(404, "nope", HttpResultKind.ProtocolError, "HTTP/1.1 404 Not Found")]
+    [InlineData(500, "", HttpResultKind.ProtocolError, "HTTP/1.1 500 Internal Server Error")]
+    public void Answers_carry_kind_status_error_text_and_body(int status, string body, HttpResultKind kind, string error)
+    {
+        using var server = new LocalHttpServer(_ => LocalHttpReply.Text(status, body));
+        using var host = new HeadlessHost();
+
+        var response = Send(host, HttpRequest.Get(server.BaseUrl + "doc"));
+
+        Assert.Equal(kind, response.Kind);
+        Assert.Equal(status, response.StatusCode);
+        Assert.Equal(error, response.Error);
+        Assert.Equal(body, response.Text);
+        Assert.Equal("GET", Assert.Single(server.Requests).Method);
+    }
+
+    [Fact]
+    public void Post_sends_method_header_and_utf8_body()
+    {
+        using var server = new LocalHttpServer(_ => LocalHttpReply.Text(200, "{}"));
+        using var host = new HeadlessHost();
+        var json = "{\"name\":\"Grüße\"}";
+
+        Send(host, HttpRequest.Post(server.BaseUrl + "echo", Encoding.UTF8.GetBytes(json), "application/json"));
+
+        var received = Assert.Single(server.Requests);
+        Assert.Equal("POST", received.Method);
+        Assert.Equal("/echo", received.Path);
+        Assert.Equal("application/json", received.Headers["Content-Type"]);
+        Assert.Equal(Encoding.UTF8.GetBytes(json), received.Body);
+    }
+
+    [Fact]
+    public void Refused_port_is_a_connection_error()
+    {
+        using var host = new HeadlessHost();
+
+        var response = Send(host, HttpRequest.Get($"http://127.0.0.1:{LocalHttpServer.ClosedPort()}/"));
+
+        Assert.Equal(HttpResultKind.ConnectionError, response.Kind);
+        Assert.Equal(0, response.StatusCode);
+        Assert.StartsWith("Cannot connect to destination host", response.Error);
+    }
+
+    [Theory]
+    [InlineData("file:///etc/passwd")]
+    [InlineData("ftp://127.0.0.1/x")]
+    [InlineData("")]
+    [InlineData("not a url")]
+    public async Task Addresses_other_than_http_are_refused_without_sending(string url)
+    {
+        using var host = new HeadlessHost();
+
+        var task = host.Engine.Http().SendAsync(HttpRequest.Get(url));
+
+        Assert.True(task.IsCompletedSuccessfully);
+        Assert.Equal(HttpResultKind.ConnectionError, (await task).Kind);
+    }
+
+    [Fact]
+    public async Task Time_out_counts_on_the_unscaled_engine_clock()
+    {
+        var release = new TaskCompletionSource<LocalHttpReply>();
+        using var server = new LocalHttpServer(_ => release.Task);
+        using var host = new HeadlessHost();
+        host.Engine.Time.TimeScale = 0f;
+        var task = host.Engine.Http().SendAsync(new HttpRequest(server.BaseUrl) { TimeoutSeconds = 1 });
+        host.PumpUntil(() => server.Requests.Count == 1);
+
+        host.RunFor(0.9f);
+        Assert.False(task.IsCompleted);
+        host.RunFor(0.2f);
+        host.PumpUntil(() => task.IsCompleted);
+
+        var response = await task;
+        Assert.Equal(HttpResultKind.ConnectionError, response.Kind);
+        Assert.Equal("Request timeout", response.Error);
+        release.SetResult(LocalHttpReply.Text(200, ""));
+    }
+
+    [Fact]
+    public async Task Body_larger_than_the_limit_is_a_data_processing_error()
+    {
+        using var server = new LocalHttpServer(_ => LocalHttpReply.Text(200, new string('x', 2048)));
+        using var host = new HeadlessHost();
+        var http = new HttpRequests(host.Engine.Frames, host.Engine.Context) { MaxResponseBytes = 1024 };
+
+        var task = http.SendAsync(HttpRequest.Get(server.BaseUrl));
+        host.PumpUntil(() => task.IsCompleted);
+
+        var response = await task;
+        Assert.Equal(HttpResultKind.DataProcessingError, response.Kind);
+        Assert.Equal(200, response.StatusCode);
+    }
+
+    [Fact]
+    public async Task Completion_resumes_on_the_main_thread_in_a_frame()
+    {
+        using var server = new LocalHttpServer(_ => LocalHttpReply.Text(200, "ok"));
+        using var host = new HeadlessHost();
+        var mainThread = Environment.CurrentManagedThreadId;
+        int? resumedOn = null;
+        long? resumedInFrame = null;
+
+        async Task RequestAsync()
+        {
+            await host.Engine.Http().SendAsync(HttpRequest.Get(server.BaseUrl));
+            resumedOn = Environment.CurrentManagedThreadId;
+            resumedInFrame = host.Engine.Time.FrameCount;
+        }
+
+        var run = RequestAsync();
+        host.PumpUntil(() => run.IsCompleted);
+        await run;
+
+        Assert.Equal(mainThread, resumedOn);
+        Assert.True(resumedInFrame > 0);
+    }
+
+    [Fact]
+    public void Caller_cancellation_ends_the_task_as_cancelled()
+    {
+        var release = new TaskCompletionSource<LocalHttpReply>();
+        using var server = new LocalHttpServer(_ => release.Task);
+        using var host = new HeadlessHost();
+        using var cancel = new CancellationTokenSource();
+
+        var task = host.Engine.Http().SendAsync(HttpRequest.Get(server.BaseUrl), cancel.Token);
+        host.PumpUntil(() => server.Requests.Count == 1);
+        cancel.Cancel();
+        host.PumpUntil(() => task.IsCompleted);
+
+        Assert.True(task.IsCanceled);
+        release.SetResult(LocalHttpReply.Text(200, ""));
+    }
+
+    private static HttpResponse Send(HeadlessHost host, HttpRequest request)
+    {
+        var task = host.Engine.Http().SendAsync(request);
+        host.PumpUntil(() => task.IsCompleted);
+        return task.Result;
+    }
+}
