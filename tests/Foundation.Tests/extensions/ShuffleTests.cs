@@ -1,0 +1,50 @@
+using OmbrelCore.Utils.Extensions;
+
+namespace Foundation.Tests.Extensions;
+
+public sealed class ShuffleTests
+{
+    // Twenty elements: the chance that a real shuffle leaves them in order is 1 in 20!.
+    private static int[] Ordered() => Enumerable.Range(0, 20).ToArray();
+
+    [Fact]
+    public void Array_shuffle_called_as_a_statement_reorders_the_array_itself()
+    {
+        var array = Ordered();
+
+        // Binding to the lazy LINQ shuffle here would leave the array untouched.
+        array.Shuffle();
+
+        Assert.NotEqual(Ordered(), array);
+        Assert.Equal(Ordered(), array.Order());
+    }
+
+    [Fact]
+    public void Array_shuffle_returns_the_same_array()
+    {
+        var array = Ordered();
+
+        Assert.Same(array, array.Shuffle());
+    }
+
+    [Fact]
+    public void List_shuffle_reorders_the_list_itself()
+    {
+        var list = Ordered().ToList();
+
+        list.Shuffle();
+
+        Assert.NotEqual(Ordered(), list);
+        Assert.Equal(Ordered(), list.Order());
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void Short_arrays_come_back_unchanged(int length)
+    {
+        var array = Enumerable.Range(7, length).ToArray();
+
+        Assert.Equal(Enumerable.Range(7, length), array.Shuffle());
+    }
+}
