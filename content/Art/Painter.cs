@@ -1,0 +1,38 @@
+using Engine;
+using SkiaSharp;
+
+namespace Jingara.Content.Art;
+
+/// <summary>Paints procedural art with SkiaSharp into engine textures, at load time.</summary>
+public static class Painter
+{
+    /// <summary>Runs <paramref name="paint"/> on a transparent canvas of the given size and returns the pixels as a texture.</summary>
+    public static Texture Paint(string name, int width, int height, Action<SKCanvas> paint)
+    {
+        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        using var bitmap = new SKBitmap(info);
+        using (var canvas = new SKCanvas(bitmap))
+        {
+            canvas.Clear(SKColors.Transparent);
+            paint(canvas);
+            canvas.Flush();
+        }
+
+        var texture = new Texture(name, width, height);
+        var pixels = new Color32[width * height];
+        var bytes = bitmap.GetPixelSpan();
+        for (var i = 0; i < pixels.Length; i++)
+            pixels[i] = new Color32(bytes[i * 4], bytes[i * 4 + 1], bytes[i * 4 + 2], bytes[i * 4 + 3]);
+        texture.SetPixels(pixels);
+        return texture;
+    }
+
+    /// <summary>A whole texture as one sprite.</summary>
+    public static Sprite PaintSprite(string name, int width, int height, Action<SKCanvas> paint, float pixelsPerUnit = 100f) =>
+        new(name, Paint(name, width, height, paint), pixelsPerUnit: pixelsPerUnit);
+
+    public static SKPaint Fill(SKColor color) => new() { Color = color, IsAntialias = true, Style = SKPaintStyle.Fill };
+
+    public static SKPaint Stroke(SKColor color, float width) =>
+        new() { Color = color, IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = width, StrokeCap = SKStrokeCap.Round, StrokeJoin = SKStrokeJoin.Round };
+}

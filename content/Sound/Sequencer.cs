@@ -1,0 +1,41 @@
+namespace Jingara.Content.Sound;
+
+/// <summary>Lays out hits on a grid of steps into one buffer: beats, melodies and the menu loop.</summary>
+public sealed class Sequencer
+{
+    private readonly float[] _buffer;
+    private readonly double _stepSamples;
+
+    /// <param name="tempo">Beats per minute; a step is a sixteenth note.</param>
+    public Sequencer(float tempo, int steps)
+    {
+        _stepSamples = Pcm.SampleRate * 60.0 / tempo / 4.0;
+        Steps = steps;
+        _buffer = new float[(int)Math.Round(_stepSamples * steps)];
+    }
+
+    public int Steps { get; }
+
+    /// <summary>Places a sound at a step. Tails that run past the end wrap to the start, so the result loops.</summary>
+    public Sequencer Hit(int step, float[] sound, float gain = 1f)
+    {
+        var offset = (int)Math.Round(step * _stepSamples);
+        for (var i = 0; i < sound.Length; i++)
+            _buffer[(offset + i) % _buffer.Length] += sound[i] * gain;
+        return this;
+    }
+
+    /// <summary>Places a sound on every step whose pattern character is 'x' (pattern of length <see cref="Steps"/>).</summary>
+    public Sequencer Pattern(string pattern, float[] sound, float gain = 1f)
+    {
+        for (var step = 0; step < Math.Min(pattern.Length, Steps); step++)
+        {
+            if (pattern[step] == 'x')
+                Hit(step, sound, gain);
+        }
+
+        return this;
+    }
+
+    public float[] Render(float peak = 0.8f) => Pcm.Normalize((float[])_buffer.Clone(), peak);
+}
