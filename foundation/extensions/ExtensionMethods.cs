@@ -36,6 +36,9 @@ public static class ExtensionMethods
     public static bool IsNearlyEqual(this float self, float number, float epsilon) =>
         number - epsilon <= self && self <= number + epsilon;
 
+    /// <summary>Lets code await an engine HTTP request through <see cref="WebRequestAwaiter"/>.</summary>
+    public static WebRequestAwaiter GetAwaiter(this Task<HttpResponse> asyncOp) => new(asyncOp);
+
     private static IEnumerator Wait(float time, Action action)
     {
         yield return new WaitForSeconds(time);
