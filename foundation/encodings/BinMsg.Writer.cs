@@ -1,0 +1,475 @@
+using System.Buffers.Binary;
+using System.Collections;
+using System.Numerics;
+using Engine;
+
+namespace OmbrelCore.Utils;
+
+public sealed partial class BinMsg
+{
+    private Dictionary<string, int> _usedStrings = new(StringComparer.Ordinal);
+    private Dictionary<object, int>? _usedObjects;
+
+    public byte[] EncodeValue(object? o) => EncodeValue(o, AVG_SIZE);
+
+    /// <exception cref="ArgumentException">
+    /// The tree holds something that could not be read back: a key written as null, an unregistered record type,
+    /// more items than a count holds, an array of rank above 4, or a container that holds itself.
+    /// </exception>
+    public byte[] EncodeValue(object? o, int estimateSize)
+    {
+        _usedStrings = new Dictionary<string, int>(128, StringComparer.Ordinal);
+        _data = new byte[Math.Clamp(estimateSize, 256, Array.MaxLength - 256) + 256];
+        _index = HeaderSize;
+        Add(o);
+        Array.Resize(ref _data, _index);
+        _data[0] = (byte)(Math.Min(_stringCounter, 65_535) >> 8);
+        _data[1] = (byte)(Math.Min(_objectCounter, 65_535) >> 8);
+        return _data;
+    }
+
+    private void Add(object? o)
+    {
+        switch (o)
+        {
+            case null: AddByte(0x00); break;
+            case string s: Add(s); break;
+            case int i: Add(i); break;
+            case bool b: AddByte(b ? (byte)0x01 : (byte)0x02); break;
+            case float f: AddByte(0x0E); AddValue(f); break;
+            case byte b: AddByte(0x03); AddByte(b); break;
+            case Hashtable h when o.GetType() == typeof(Hashtable): Add(h); break;
+            case ArrayList l when o.GetType() == typeof(ArrayList): Add(l); break;
+            case Array a: AddArray(a); break;
+            case short v: AddByte(0x05); BinaryPrimitives.WriteInt16LittleEndian(Reserve(2), v); break;
+            case ushort v: AddByte(0x06); BinaryPrimitives.WriteUInt16LittleEndian(Reserve(2), v); break;
+            case char v: AddByte(0x04); BinaryPrimitives.WriteUInt16LittleEndian(Reserve(2), v); break;
+            case long v: AddByte(0x0C); BinaryPrimitives.WriteInt64LittleEndian(Reserve(8), v); break;
+            case ulong v: AddByte(0x0D); BinaryPrimitives.WriteUInt64LittleEndian(Reserve(8), v); break;
+            case uint v: Add(v); break;
+            case double v: AddByte(0x0F); BinaryPrimitives.WriteDoubleLittleEndian(Reserve(8), v); break;
+            case Vector2 v: AddByte(0x11); AddValue(v.X); AddValue(v.Y); break;
+            case Vector3 v: AddByte(0x12); AddValue(v); break;
+            case Vector4 v: AddByte(0x13); AddValue(v.X); AddValue(v.Y); AddValue(v.Z); AddValue(v.W); break;
+            case DateTime v: AddByte(0x10); BinaryPrimitives.WriteUInt32LittleEndian(Reserve(4), EpochSeconds.FromDate(v)); break;
+            case Color v: AddByte(0x14); AddColor(v); break;
+            case Color32 v: AddByte(0x15); AddColor32(v); break;
+            case Rect v: AddByte(0x16); AddValue(v.X); AddValue(v.Y); AddValue(v.Width); AddValue(v.Height); break;
+            case Quaternion v: AddByte(0x17); AddByte(1); AddValue(v.X); AddValue(v.Y); AddValue(v.Z); AddValue(v.W); break;
+            case Bounds v: AddByte(0x17); AddByte(0); AddValue(v.Center); AddValue(v.Size); break;
+            case Stack s when o.GetType() == typeof(Stack): Add(s); break;
+            case Queue q when o.GetType() == typeof(Queue): Add(q); break;
+            case ValueType: AddByte(0x00); break;
+            default: AddRecord(o); break;
+        }
+    }
+
+    /// <summary>The int form: 0x07 and one byte, 0x08 and two, or 0x09 and four.</summary>
+    private void Add(int v)
+    {
+        if ((uint)v <= 255)
+        {
+            AddByte(0x07);
+            AddByte((byte)v);
+        }
+        else if (v is >= short.MinValue and <= short.MaxValue)
+        {
+            AddByte(0x08);
+            BinaryPrimitives.WriteInt16LittleEndian(Reserve(2), (short)v);
+        }
+        else
+        {
+            AddByte(0x09);
+            BinaryPrimitives.WriteInt32LittleEndian(Reserve(4), v);
+        }
+    }
+
+    private void Add(uint v)
+    {
+        if (v <= ushort.MaxValue)
+        {
+            AddByte(0x0A);
+            BinaryPrimitives.WriteUInt16LittleEndian(Reserve(2), (ushort)v);
+        }
+        else
+        {
+            AddByte(0x0B);
+            BinaryPrimitives.WriteUInt32LittleEndian(Reserve(4), v);
+        }
+    }
+
+    private void Add(string s)
+    {
+        var units = s.Length;
+        if (IsShortString(units) && _usedStrings.TryGetValue(s, out var reference))
+        {
+            if (reference < 1024)
+            {
+                AddByte((byte)(0x1C + (reference >> 8)));
+                AddByte((byte)reference);
+            }
+            else
+            {
+                AddByte(0x1B);
+                AddByte((byte)reference);
+                AddByte((byte)(reference >> 8));
+            }
+
+            return;
+        }
+
+        var lead = _index;
+        AddCount(0x20, 3, units);
+        var wide = false;
+        foreach (var u in s)
+        {
+            if (u < 0x80)
+            {
+                _data[_index++] = (byte)u;
+                continue;
+            }
+
+            if (!wide)
+            {
+                // The first wide unit turns the ASCII kind 0x20 into the wide kind 0x40.
+                _data[lead] ^= 0x60;
+                wide = true;
+            }
+
+            if (u < 0x800)
+            {
+                _data[_index++] = (byte)(0xC0 | (u >> 6));
+            }
+            else
+            {
+                _data[_index++] = (byte)(0xE0 | (u >> 12));
+                _data[_index++] = (byte)(0x80 | ((u >> 6) & 0x3F));
+            }
+
+            _data[_index++] = (byte)(0x80 | (u & 0x3F));
+        }
+
+        if (IsShortString(units) && _stringCounter < MaxTableEntries)
+            _usedStrings[s] = _stringCounter++;
+    }
+
+    private void Add(Hashtable table)
+    {
+        CodecLimits.EnterEncode(ref _depth, Codec);
+        AddCount(0xC0, 6, table.Count);
+        foreach (DictionaryEntry entry in table)
+        {
+            if (entry.Key.GetType().IsValueType && !_taggedValueTypes.Contains(entry.Key.GetType()))
+                throw new ArgumentException($"{Codec}: the key {entry.Key} ({entry.Key.GetType()}) would be written as null and could not be read back.");
+            Add(entry.Key);
+            Add(entry.Value);
+        }
+
+        _depth--;
+    }
+
+    private void Add(ArrayList list)
+    {
+        CodecLimits.EnterEncode(ref _depth, Codec);
+        AddCount(0x80, 2, list.Count);
+        foreach (var item in list)
+            Add(item);
+        _depth--;
+    }
+
+    private void Add(Stack stack)
+    {
+        CodecLimits.EnterEncode(ref _depth, Codec);
+        AddCount(0x60, 2, stack.Count);
+        AddByte(40);
+        // A stack enumerates from the top; the format runs from the bottom so that pushing rebuilds it.
+        var items = stack.ToArray();
+        for (var i = items.Length - 1; i >= 0; i--)
+            Add(items[i]);
+        _depth--;
+    }
+
+    private void Add(Queue queue)
+    {
+        CodecLimits.EnterEncode(ref _depth, Codec);
+        AddCount(0x60, 2, queue.Count);
+        AddByte(39);
+        foreach (var item in queue)
+            Add(item);
+        _depth--;
+    }
+
+    private void AddArray(Array array)
+    {
+        CodecLimits.EnterEncode(ref _depth, Codec);
+        var rank = array.Rank;
+        if (rank > 4)
+            throw new ArgumentException($"{Codec}: arrays of rank {rank} cannot be written; the most is 4.");
+        var elementType = array.GetType().GetElementType()!;
+        AddCount(0x60, 2, array.GetLength(0));
+        if (rank > 1)
+        {
+            AddByte((byte)(31 + rank));
+            for (var d = 1; d < rank; d++)
+                Add(array.GetLength(d));
+            AddType(elementType);
+            foreach (var item in array)
+                Add(item);
+        }
+        else
+        {
+            AddVector(array, elementType);
+        }
+
+        _depth--;
+    }
+
+    /// <summary>A rank-1 array: packed for the common element types, else a descriptor and tagged elements.</summary>
+    private void AddVector(Array array, Type elementType)
+    {
+        // Element types are compared exactly: the runtime lets an uint[] pass for an int[].
+        if (elementType == typeof(bool))
+        {
+            AddByte(1);
+            foreach (var b in (bool[])array)
+                AddByte(b ? (byte)1 : (byte)2);
+        }
+        else if (elementType == typeof(byte))
+        {
+            AddByte(3);
+            ((byte[])array).CopyTo(Reserve(array.Length));
+        }
+        else if (elementType == typeof(int))
+        {
+            AddByte(9);
+            foreach (var i in (int[])array)
+                Add(i);
+        }
+        else if (elementType == typeof(float))
+        {
+            AddByte(14);
+            foreach (var f in (float[])array)
+                AddValue(f);
+        }
+        else if (elementType == typeof(Vector2))
+        {
+            AddByte(17);
+            foreach (var v in (Vector2[])array)
+            {
+                AddValue(v.X);
+                AddValue(v.Y);
+            }
+        }
+        else if (elementType == typeof(Vector3))
+        {
+            AddByte(18);
+            foreach (var v in (Vector3[])array)
+                AddValue(v);
+        }
+        else if (elementType == typeof(Color))
+        {
+            AddByte(20);
+            foreach (var c in (Color[])array)
+                AddColor(c);
+        }
+        else if (elementType == typeof(Color32))
+        {
+            AddByte(21);
+            foreach (var c in (Color32[])array)
+                AddColor32(c);
+        }
+        else
+        {
+            if (elementType == typeof(string))
+                AddByte(48);
+            else
+                AddType(elementType);
+            foreach (var item in array)
+                Add(item);
+        }
+    }
+
+    /// <summary>An element type descriptor.</summary>
+    private void AddType(Type type)
+    {
+        var code = DescriptorOf(type);
+        if (code >= 0)
+        {
+            AddByte((byte)code);
+            if (type == typeof(Quaternion) || type == typeof(Bounds))
+                AddByte(type == typeof(Quaternion) ? (byte)1 : (byte)0);
+            return;
+        }
+
+        if (type.IsArray)
+        {
+            var rank = type.GetArrayRank();
+            if (rank > 4)
+                throw new ArgumentException($"{Codec}: arrays of rank {rank} cannot be written; the most is 4.");
+            CodecLimits.EnterEncode(ref _depth, Codec);
+            AddByte((byte)(55 + rank));
+            AddType(type.GetElementType()!);
+            _depth--;
+            return;
+        }
+
+        RequireRegistered(type);
+        AddByte(31);
+        Add(type.Assembly.FullName!);
+        Add(type.FullName!);
+    }
+
+    private static int DescriptorOf(Type type)
+    {
+        if (type == typeof(object)) return 0;
+        if (type == typeof(bool)) return 1;
+        if (type == typeof(byte)) return 3;
+        if (type == typeof(char)) return 4;
+        if (type == typeof(short)) return 5;
+        if (type == typeof(ushort)) return 6;
+        if (type == typeof(int)) return 9;
+        if (type == typeof(uint)) return 11;
+        if (type == typeof(long)) return 12;
+        if (type == typeof(ulong)) return 13;
+        if (type == typeof(float)) return 14;
+        if (type == typeof(double)) return 15;
+        if (type == typeof(DateTime)) return 16;
+        if (type == typeof(Vector2)) return 17;
+        if (type == typeof(Vector3)) return 18;
+        if (type == typeof(Vector4)) return 19;
+        if (type == typeof(Color)) return 20;
+        if (type == typeof(Color32)) return 21;
+        if (type == typeof(Rect)) return 22;
+        if (type == typeof(Quaternion) || type == typeof(Bounds)) return 23;
+        if (type == typeof(string)) return 48;
+        if (type == typeof(Hashtable)) return 49;
+        if (type == typeof(ArrayList)) return 52;
+        if (type == typeof(Queue)) return 60;
+        if (type == typeof(Stack)) return 61;
+        return -1;
+    }
+
+    private void AddRecord(object o)
+    {
+        _usedObjects ??= new Dictionary<object, int>(64, ReferenceEqualityComparer.Instance);
+        if (_usedObjects.TryGetValue(o, out var reference))
+        {
+            AddByte(0x18);
+            Add(reference);
+            return;
+        }
+
+        var type = o.GetType();
+        RequireRegistered(type);
+        CodecLimits.EnterEncode(ref _depth, Codec);
+        AddByte(0x19);
+        Add(type.Assembly.FullName!);
+        Add(type.FullName!);
+        var fields = BinMsgRecordTypes.FieldsOf(type);
+        Add(fields.Length);
+        foreach (var field in fields)
+        {
+            Add(field.Name);
+            Add(field.GetValue(field.IsStatic ? null : o));
+        }
+
+        _depth--;
+        _usedObjects[o] = _objectCounter++;
+    }
+
+    private static void RequireRegistered(Type type)
+    {
+        if (!BinMsgRecordTypes.IsRegistered(type))
+            throw new ArgumentException($"{Codec}: {type} is not a registered record type, so it could not be read back; register it with {nameof(BinMsgRecordTypes)}.{nameof(BinMsgRecordTypes.Register)}.");
+    }
+
+    /// <summary>The count form of a string or container, after making room for its items.</summary>
+    private void AddCount(byte kind, int itemSize, int count)
+    {
+        if ((uint)count > MaxCount)
+            throw new ArgumentException($"{Codec}: {count} items are more than the {MaxCount} that a count holds.");
+        Ensure(4 + (long)itemSize * count + 5);
+        if (count < 16)
+        {
+            _data[_index++] = (byte)(kind | count);
+        }
+        else if (count < 2047)
+        {
+            _data[_index++] = (byte)(kind | 0x10 | (count >> 8));
+            _data[_index++] = (byte)count;
+        }
+        else if (count < 262_144)
+        {
+            _data[_index++] = (byte)(kind | 0x18 | (count >> 16));
+            _data[_index++] = (byte)(count >> 8);
+            _data[_index++] = (byte)count;
+        }
+        else
+        {
+            _data[_index++] = (byte)(kind | 0x1C | (count >> 24));
+            _data[_index++] = (byte)(count >> 16);
+            _data[_index++] = (byte)(count >> 8);
+            _data[_index++] = (byte)count;
+        }
+    }
+
+    private void AddColor(Color c)
+    {
+        var span = Reserve(4);
+        span[0] = ColorByte(c.R);
+        span[1] = ColorByte(c.G);
+        span[2] = ColorByte(c.B);
+        span[3] = ColorByte(c.A);
+    }
+
+    // The component × 255 truncated, low 8 bits: written out because .NET's float-to-int casts saturate.
+    private static byte ColorByte(float component)
+    {
+        var scaled = component * 255f;
+        return float.IsFinite(scaled) && Math.Abs(scaled) < 9.2e18f ? unchecked((byte)(long)scaled) : (byte)0;
+    }
+
+    private void AddColor32(Color32 c)
+    {
+        var span = Reserve(4);
+        span[0] = c.R;
+        span[1] = c.G;
+        span[2] = c.B;
+        span[3] = c.A;
+    }
+
+    private void AddValue(Vector3 v)
+    {
+        AddValue(v.X);
+        AddValue(v.Y);
+        AddValue(v.Z);
+    }
+
+    private void AddValue(float f) => BinaryPrimitives.WriteSingleLittleEndian(Reserve(4), f);
+
+    private void AddByte(byte b)
+    {
+        Ensure(1);
+        _data[_index++] = b;
+    }
+
+    private Span<byte> Reserve(int count)
+    {
+        Ensure(count);
+        var span = _data.AsSpan(_index, count);
+        _index += count;
+        return span;
+    }
+
+    private void Ensure(long required)
+    {
+        if (_index + required > _data.Length)
+            IncreaseDataSize(required);
+    }
+
+    private void IncreaseDataSize(long requiredBytes)
+    {
+        var size = Math.Max(2L * _data.Length, _data.Length + requiredBytes);
+        Array.Resize(ref _data, (int)Math.Min(size, Array.MaxLength));
+    }
+}

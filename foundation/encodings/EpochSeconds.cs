@@ -1,0 +1,13 @@
+namespace OmbrelCore.Utils;
+
+/// <summary>Dates as whole seconds since 1980-01-01 00:00:00 UTC in 32 unsigned bits, as BinMsg and BOR store them.</summary>
+internal static class EpochSeconds
+{
+    private static readonly DateTime _epoch = new(1980, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+
+    /// <summary>An unspecified kind counts as local time; fractions are dropped and only the low 32 bits are kept.</summary>
+    public static uint FromDate(DateTime value) =>
+        unchecked((uint)((value.ToUniversalTime().Ticks - _epoch.Ticks) / TimeSpan.TicksPerSecond));
+
+    public static DateTime ToDate(uint seconds) => _epoch.AddSeconds(seconds).ToLocalTime();
+}
