@@ -67,7 +67,7 @@ public class LifetimeScope : Component
 
         foreach (var callback in builder.BuildCallbacks)
             callback(_resolver);
-        RunEntryPoints(builder.Registrations.Where(r => r.IsEntryPoint).Select(r => _scope.Resolve(r.ImplementationType)).ToArray());
+        RunEntryPoints(ResolveEntryPoints(builder.Registrations));
     }
 
     /// <summary>Registers this scope's services; called once, by <see cref="Build"/>.</summary>
@@ -83,7 +83,29 @@ public class LifetimeScope : Component
 
     protected override void OnDestroy() => DisposeScope();
 
-    private void RunEntryPoints(object[] entryPoints)
+    /// <summary>One instance per registration that is an entry point or exposed as one, in registration order.</summary>
+    private List<object> ResolveEntryPoints(IReadOnlyList<RegistrationBuilder> registrations)
+    {
+        var entryPoints = new List<object>();
+        foreach (var registration in registrations.Where(r => r.IsEntryPoint || r.Services.Any(IsEntryPointService)))
+        {
+            try
+            {
+                entryPoints.Add(registration.Resolve(_scope!));
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, $"Entry point {registration.ImplementationType.Name} could not be made");
+            }
+        }
+
+        return entryPoints;
+    }
+
+    private static bool IsEntryPointService(Type service) =>
+        service == typeof(IInitializable) || service == typeof(IAsyncStartable) || service == typeof(ITickable);
+
+    private void RunEntryPoints(List<object> entryPoints)
     {
         foreach (var initializable in entryPoints.OfType<IInitializable>())
         {
@@ -118,8 +140,21 @@ public class LifetimeScope : Component
         if (_scope is null)
             return;
         Engine.Ticks.RemoveAll(this);
-        _cancellation!.Cancel();
-        _cancellation.Dispose();
+        try
+        {
+            _cancellation!.Cancel();
+        }
+        catch (AggregateException e)
+        {
+            // A throwing token callback must not keep the scope's instances from being disposed.
+            foreach (var inner in e.InnerExceptions)
+                Log.Exception(inner, $"A start-token callback of {GetType().Name} failed");
+        }
+        finally
+        {
+            _cancellation!.Dispose();
+        }
+
         _tracker!.DisposeAll();
         _scope.Dispose();
         _scope = null;

@@ -79,13 +79,13 @@ public sealed class RegistrationBuilder
         if (Factory is not null)
         {
             var factory = Factory;
-            var registration = builder.Register(c => factory(c.Resolve<IObjectResolver>())).As(services).ExternallyOwned()
+            var registration = builder.Register(c => factory(c.Resolve<IObjectResolver>())).As(services).Keyed(this, ImplementationType).ExternallyOwned()
                 .OnActivated(e => tracker.Track(e.Instance));
             SetLifetime(registration);
             return;
         }
 
-        var typed = builder.RegisterType(ImplementationType).As(services).ExternallyOwned().WithParameters(_parameters)
+        var typed = builder.RegisterType(ImplementationType).As(services).Keyed(this, ImplementationType).ExternallyOwned().WithParameters(_parameters)
             .OnActivated(e =>
             {
                 var resolver = e.Context.Resolve<IObjectResolver>();
@@ -94,6 +94,9 @@ public sealed class RegistrationBuilder
             });
         SetLifetime(typed);
     }
+
+    /// <summary>The instance of this very registration, even when a later one took over its services.</summary>
+    internal object Resolve(ILifetimeScope scope) => Instance ?? scope.ResolveKeyed(this, ImplementationType);
 
     private void SetLifetime<TLimit, TActivatorData, TStyle>(
         Autofac.Builder.IRegistrationBuilder<TLimit, TActivatorData, TStyle> registration)

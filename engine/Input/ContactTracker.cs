@@ -36,25 +36,31 @@ internal sealed class ContactTracker
         switch (e.Kind)
         {
             case PointerEventKind.Down:
-                if (contact is not null && contact.Phase != TouchPhase.Ended)
-                    _contacts.Remove(contact);
+                // A press on a finger still down (its release was lost) ends the old contact rather than dropping it.
+                if (contact is not null)
+                    Release(contact);
                 _contacts.Add(new Contact { Id = e.Id, Phase = TouchPhase.Began, Position = e.Position });
                 break;
-            case PointerEventKind.Move when contact is not null && contact.Phase != TouchPhase.Ended:
+            case PointerEventKind.Move when contact is not null:
                 contact.Delta += e.Position - contact.Position;
                 contact.Position = e.Position;
                 if (contact.Phase == TouchPhase.Stationary && contact.Delta != Vector2.Zero)
                     contact.Phase = TouchPhase.Moved;
                 break;
-            case PointerEventKind.Up when contact is not null && contact.Phase != TouchPhase.Ended:
+            case PointerEventKind.Up when contact is not null:
                 contact.Delta += e.Position - contact.Position;
                 contact.Position = e.Position;
-                if (contact.Phase == TouchPhase.Began)
-                    contact.ReleasePending = true;
-                else
-                    contact.Phase = TouchPhase.Ended;
+                Release(contact);
                 break;
         }
+    }
+
+    private static void Release(Contact contact)
+    {
+        if (contact.Phase == TouchPhase.Began)
+            contact.ReleasePending = true;
+        else
+            contact.Phase = TouchPhase.Ended;
     }
 
     public void EndFrame()
@@ -64,13 +70,12 @@ internal sealed class ContactTracker
             _touches.Add(new Touch(contact.Id, contact.Phase, contact.Position, contact.Delta));
     }
 
-    public bool IsHeld => _contacts.Exists(static c => c.Phase is not (TouchPhase.Ended or TouchPhase.Canceled));
-
+    /// <summary>The contact of that finger that is still down, if any.</summary>
     private Contact? Find(int id)
     {
         foreach (var contact in _contacts)
         {
-            if (contact.Id == id)
+            if (contact.Id == id && contact.Phase != TouchPhase.Ended && !contact.ReleasePending)
                 return contact;
         }
 

@@ -11,7 +11,8 @@ public sealed class GameEngine : IDisposable
 {
     private static readonly AsyncLocal<GameEngine?> Ambient = new();
 
-    private readonly List<IFrameSystem>[] _systems = [[], [], []];
+    // Copied on change, so a system may add or remove systems while the frame walks them.
+    private readonly IFrameSystem[][] _systems = [[], [], []];
     private readonly Dictionary<Type, object> _features = [];
     private readonly IRenderer _renderer;
     private readonly IContainer _root;
@@ -90,7 +91,11 @@ public sealed class GameEngine : IDisposable
         SynchronizationContext.SetSynchronizationContext(Context);
     }
 
-    public void AddSystem(FramePhase phase, IFrameSystem system) => _systems[(int)phase].Add(system);
+    public void AddSystem(FramePhase phase, IFrameSystem system)
+    {
+        ArgumentNullException.ThrowIfNull(system);
+        _systems[(int)phase] = [.. _systems[(int)phase], system];
+    }
 
     /// <summary>
     /// The engine's one instance of an optional subsystem (tweens, audio, physics...), made on first use; its
@@ -105,7 +110,13 @@ public sealed class GameEngine : IDisposable
         return made;
     }
 
-    public void RemoveSystem(FramePhase phase, IFrameSystem system) => _systems[(int)phase].Remove(system);
+    public void RemoveSystem(FramePhase phase, IFrameSystem system)
+    {
+        var systems = _systems[(int)phase];
+        var index = Array.IndexOf(systems, system);
+        if (index >= 0)
+            _systems[(int)phase] = [.. systems[..index], .. systems[(index + 1)..]];
+    }
 
     /// <summary>Runs one frame with the real time elapsed since the previous one.</summary>
     public void RunFrame(float realDeltaSeconds)
@@ -114,24 +125,25 @@ public sealed class GameEngine : IDisposable
         MakeCurrent();
         Time.Advance(realDeltaSeconds);
 
-        Guard(Input.Poll, "Input");
+        // Static lambdas with their target passed in: a frame allocates no delegates.
+        Guard(Input, static input => input.Poll(), "Input");
         RunSystems(FramePhase.PointerDispatch);
 
-        Guard(Lifecycle.RunStarts, "Start");
-        Guard(Lifecycle.RunUpdates, "Update");
-        Guard(Ticks.TickAll, "Tick");
+        Guard(Lifecycle, static lifecycle => lifecycle.RunStarts(), "Start");
+        Guard(Lifecycle, static lifecycle => lifecycle.RunUpdates(), "Update");
+        Guard(Ticks, static ticks => ticks.TickAll(), "Tick");
 
-        Guard(Scenes.ProcessPending, "Scene loading");
-        Guard(Frames.CompleteDue, "Frame waits");
-        Guard(Context.Pump, "Continuations");
-        Guard(Routines.StepAll, "Routines");
+        Guard(Scenes, static scenes => scenes.ProcessPending(), "Scene loading");
+        Guard(Frames, static frames => frames.CompleteDue(), "Frame waits");
+        Guard(Context, static context => context.Pump(), "Continuations");
+        Guard(Routines, static routines => routines.StepAll(), "Routines");
 
         RunSystems(FramePhase.Animation);
-        Guard(Lifecycle.RunLateUpdates, "LateUpdate");
+        Guard(Lifecycle, static lifecycle => lifecycle.RunLateUpdates(), "LateUpdate");
         RunSystems(FramePhase.Audio);
 
-        Guard(Lifecycle.RunDestroyPass, "Destroy");
-        Guard(() => _renderer.Draw(this), "Draw");
+        Guard(Lifecycle, static lifecycle => lifecycle.RunDestroyPass(), "Destroy");
+        Guard(this, static engine => engine._renderer.Draw(engine), "Draw");
     }
 
     /// <summary>Tells every component of the open scenes; pausing also saves the preference store.</summary>
@@ -154,14 +166,14 @@ public sealed class GameEngine : IDisposable
     {
         if (_disposed)
             return;
+        _disposed = true;
         MakeCurrent();
-        Application.RaiseQuitting();
+        Guard(Application, static application => application.RaiseQuitting(), "Quitting");
         ComponentLifecycle.Broadcast(Scenes.OpenScenes, c => c.CallQuit(), "OnApplicationQuit");
         SaveStore();
-        Guard(Scenes.UnloadAll, "Unload");
-        Guard(Lifecycle.RunDestroyPass, "Destroy");
-        _root.Dispose();
-        _disposed = true;
+        Guard(Scenes, static scenes => scenes.UnloadAll(), "Unload");
+        Guard(Lifecycle, static lifecycle => lifecycle.RunDestroyPass(), "Destroy");
+        Guard(_root, static root => root.Dispose(), "Root scope");
         if (Ambient.Value == this)
             Ambient.Value = null;
     }
@@ -193,11 +205,11 @@ public sealed class GameEngine : IDisposable
         }
     }
 
-    private static void Guard(Action step, string name)
+    private static void Guard<T>(T target, Action<T> step, string name)
     {
         try
         {
-            step();
+            step(target);
         }
         catch (Exception e)
         {

@@ -160,7 +160,16 @@ public abstract class Component
     internal void MarkDead()
     {
         IsAlive = false;
-        _destroyed.Cancel();
+        try
+        {
+            _destroyed.Cancel();
+        }
+        catch (AggregateException e)
+        {
+            // A throwing token callback must not stop the rest of the destroy pass.
+            foreach (var inner in e.InnerExceptions)
+                Log.Exception(inner, $"A destroy-token callback of {GetType().Name} failed");
+        }
     }
 
     /// <summary>A field-by-field copy for a copied scene object; engine state starts afresh.</summary>

@@ -21,9 +21,13 @@ internal sealed class ComponentLifecycle
 
     /// <summary>
     /// Opens a build: until the outermost build closes, new components wait for their creation and enable
-    /// callbacks, which then run in creation order.
+    /// callbacks, which then run in creation order. Answers the mark that <see cref="DiscardBuild"/> takes.
     /// </summary>
-    public void BeginBuild() => _buildDepth++;
+    public int BeginBuild()
+    {
+        _buildDepth++;
+        return _pendingAwake.Count;
+    }
 
     public void EndBuild()
     {
@@ -38,13 +42,38 @@ internal sealed class ComponentLifecycle
             Activate(component);
     }
 
-    /// <summary>Closes a failed build: what it made waits for no callbacks.</summary>
-    public void DiscardBuild()
+    /// <summary>Closes a failed build: what it made since <paramref name="mark"/> waits for no callbacks.</summary>
+    public void DiscardBuild(int mark)
     {
         if (_buildDepth == 0)
             throw new InvalidOperationException("DiscardBuild without BeginBuild.");
-        if (--_buildDepth == 0)
-            _pendingAwake.Clear();
+        _pendingAwake.RemoveRange(mark, _pendingAwake.Count - mark);
+        EndBuild();
+    }
+
+    /// <summary>
+    /// Builds one tree inside a build. When making or filling it fails, the half-made tree is destroyed without
+    /// ever waking and the failure goes on to the caller.
+    /// </summary>
+    public SceneObject BuildTree(Func<SceneObject> createRoot, Action<SceneObject> fill)
+    {
+        var mark = BeginBuild();
+        SceneObject? root = null;
+        try
+        {
+            root = createRoot();
+            fill(root);
+        }
+        catch
+        {
+            DiscardBuild(mark);
+            if (root is not null)
+                DestroyNow(root);
+            throw;
+        }
+
+        EndBuild();
+        return root;
     }
 
     public void OnComponentAdded(Component component)
@@ -77,7 +106,9 @@ internal sealed class ComponentLifecycle
     {
         if (component.Enabled)
         {
-            if (!IsBuilding)
+            if (IsBuilding)
+                _pendingAwake.Add(component);
+            else
                 Activate(component);
         }
         else if (component.IsEnableCalled)

@@ -11,7 +11,7 @@ public sealed class SceneManager
     private readonly GameEngine _engine;
     private readonly Dictionary<string, Action<Scene>> _builders = new(StringComparer.Ordinal);
     private readonly List<Scene> _loaded = [];
-    private readonly List<(SceneLoadOperation Operation, Scene? ToUnload)> _pending = [];
+    private readonly List<(SceneLoadOperation Operation, Scene? ToUnload, long RequestFrame)> _pending = [];
     private Scene? _active;
 
     internal SceneManager(GameEngine engine)
@@ -54,7 +54,7 @@ public sealed class SceneManager
         if (!_builders.ContainsKey(name))
             throw new ArgumentException($"Scene '{name}' is not registered.", nameof(name));
         var operation = new SceneLoadOperation(name);
-        _pending.Add((operation, null));
+        _pending.Add((operation, null, _engine.Time.FrameCount));
         return operation;
     }
 
@@ -64,7 +64,7 @@ public sealed class SceneManager
         if (scene.IsPersistent)
             throw new ArgumentException("The persistent scene cannot be unloaded.", nameof(scene));
         var operation = new SceneLoadOperation(scene.Name);
-        _pending.Add((operation, scene));
+        _pending.Add((operation, scene, _engine.Time.FrameCount));
         return operation;
     }
 
@@ -110,14 +110,15 @@ public sealed class SceneManager
     public T? FindFirstObjectOfType<T>(bool includeInactive = false) where T : class =>
         FindObjectsOfType<T>(includeInactive).FirstOrDefault();
 
-    /// <summary>Runs the loads and unloads requested before this frame.</summary>
+    /// <summary>Runs the loads and unloads requested before this frame; those asked for during it wait for the next.</summary>
     internal void ProcessPending()
     {
         if (_pending.Count == 0)
             return;
-        var batch = _pending.ToArray();
-        _pending.Clear();
-        foreach (var (operation, toUnload) in batch)
+        var frame = _engine.Time.FrameCount;
+        var batch = _pending.Where(p => p.RequestFrame < frame).ToArray();
+        _pending.RemoveAll(p => p.RequestFrame < frame);
+        foreach (var (operation, toUnload, _) in batch)
         {
             if (toUnload is null)
                 Load(operation);
@@ -141,40 +142,24 @@ public sealed class SceneManager
         _loaded.Add(scene);
         if (_active is null)
             SetActiveScene(scene);
-        Exception? failure = null;
-        _engine.Lifecycle.BeginBuild();
+        var mark = _engine.Lifecycle.BeginBuild();
         try
         {
             _builders[operation.SceneName](scene);
         }
         catch (Exception e)
         {
-            failure = e;
-        }
-        finally
-        {
-            if (failure is null)
-                _engine.Lifecycle.EndBuild();
-            else
-                AbandonBuild();
-        }
-
-        if (failure is not null)
-        {
-            Log.Exception(failure, $"Scene '{scene.Name}' failed to build");
+            // The half-built objects are destroyed without ever waking; their callbacks must not run.
+            _engine.Lifecycle.DiscardBuild(mark);
+            Log.Exception(e, $"Scene '{scene.Name}' failed to build");
             DestroyScene(scene);
-            operation.Complete(null, failure);
+            operation.Complete(null, e);
             return;
         }
 
+        _engine.Lifecycle.EndBuild();
         SceneLoaded?.Invoke(scene);
         operation.Complete(scene, null);
-    }
-
-    private void AbandonBuild()
-    {
-        // The half-built objects are destroyed without ever waking; their callbacks must not run.
-        _engine.Lifecycle.DiscardBuild();
     }
 
     private void Unload(SceneLoadOperation operation, Scene scene)

@@ -10,14 +10,20 @@ public sealed class SceneObject
     private bool _activeSelf = true;
 
     /// <summary>Makes an object at the root of the ambient engine's active scene.</summary>
-    public SceneObject(string name, Transform? transform = null)
-        : this(name, (GameEngine.Current ?? throw new InvalidOperationException("No engine is running.")).Scenes.ActiveScene, null, transform)
+    public SceneObject(string name)
+        : this(name, null, null)
     {
     }
 
-    /// <summary>Makes an object as the last child of <paramref name="parent"/>.</summary>
-    public SceneObject(string name, Transform parent, Transform? transform = null)
-        : this(name, parent.SceneObject.Scene, parent, transform)
+    /// <summary>Makes an object as the last child of <paramref name="parent"/>, or at the root of the active scene.</summary>
+    public SceneObject(string name, Transform? parent)
+        : this(name, parent, null)
+    {
+    }
+
+    /// <summary>Like the two-argument form, with a transform of another kind (an interface object's).</summary>
+    public SceneObject(string name, Transform? parent, Transform? transform)
+        : this(name, parent?.SceneObject.Scene ?? AmbientScene(), parent, transform)
     {
     }
 
@@ -200,4 +206,7 @@ public sealed class SceneObject
         foreach (var child in Transform.Children.ToArray())
             child.SceneObject.ForEachComponentInSubtree(action);
     }
+
+    private static Scene AmbientScene() =>
+        (GameEngine.Current ?? throw new InvalidOperationException("No engine is running.")).Scenes.ActiveScene;
 }

@@ -19,20 +19,13 @@ internal static class SceneObjectCloner
         var engine = original.Engine;
         var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
         var copies = new List<(Component Source, Component Copy)>();
-        engine.Lifecycle.BeginBuild();
-        try
+        var scene = parent?.SceneObject.Scene ?? engine.Scenes.ActiveScene;
+        return engine.Lifecycle.BuildTree(() => CopyTree(original, scene, parent, map, copies), root =>
         {
-            var scene = parent?.SceneObject.Scene ?? engine.Scenes.ActiveScene;
-            var root = CopyTree(original, scene, parent, map, copies);
             foreach (var (_, copy) in copies)
                 Remap(copy, map);
             beforeCallbacks?.Invoke(root);
-            return root;
-        }
-        finally
-        {
-            engine.Lifecycle.EndBuild();
-        }
+        });
     }
 
     private static SceneObject CopyTree(SceneObject source, Scene scene, Transform? parent, Dictionary<object, object> map,

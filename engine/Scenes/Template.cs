@@ -19,24 +19,20 @@ public sealed class Template
 
     public string Name { get; }
 
-    /// <summary>Copies the template under <paramref name="parent"/>, or into the ambient engine's active scene.</summary>
+    /// <summary>
+    /// Copies the template under <paramref name="parent"/>, or into the ambient engine's active scene. A failing
+    /// builder leaves no half-made copy behind.
+    /// </summary>
     /// <param name="beforeCallbacks">Runs on the finished tree before any of its callbacks (injection).</param>
     public SceneObject Instantiate(Transform? parent = null, Action<SceneObject>? beforeCallbacks = null)
     {
         var engine = parent?.SceneObject.Engine ?? GameEngine.Current ?? throw new InvalidOperationException("No engine is running.");
         var scene = parent?.SceneObject.Scene ?? engine.Scenes.ActiveScene;
-        engine.Lifecycle.BeginBuild();
-        try
+        return engine.Lifecycle.BuildTree(() => new SceneObject(Name, scene, parent, _rootTransform?.Invoke()), root =>
         {
-            var root = new SceneObject(Name, scene, parent, _rootTransform?.Invoke());
             _build(root);
             beforeCallbacks?.Invoke(root);
-            return root;
-        }
-        finally
-        {
-            engine.Lifecycle.EndBuild();
-        }
+        });
     }
 
     /// <summary>Copies the template and returns the component of type T on the copy's root.</summary>

@@ -180,7 +180,12 @@ public class Transform
         SceneObject.OnHierarchyChanged(wasActive);
     }
 
-    internal void Attach(SceneObject owner) => _sceneObject = owner;
+    internal void Attach(SceneObject owner)
+    {
+        if (_sceneObject is not null)
+            throw new InvalidOperationException($"The transform already belongs to '{_sceneObject.Name}'.");
+        _sceneObject = owner;
+    }
 
     internal void DetachFromParent()
     {

@@ -98,7 +98,11 @@ public sealed class KeyValueStore
             return;
         try
         {
-            var root = JObject.Parse(File.ReadAllText(FilePath));
+            // Texts that look like dates must stay texts.
+            using var reader = new JsonTextReader(new StringReader(File.ReadAllText(FilePath))) { DateParseHandling = DateParseHandling.None };
+            var root = JObject.Load(reader);
+            if (reader.Read())
+                throw new JsonReaderException("Text follows the preference object.");
             Read(root, IntSection, t => t.Type == JTokenType.Integer ? (object)t.Value<int>() : null);
             Read(root, FloatSection, t => t.Type is JTokenType.Float or JTokenType.Integer ? t.Value<float>() : null);
             Read(root, StringSection, t => t.Type == JTokenType.String ? t.Value<string>() : null);
@@ -106,10 +110,20 @@ public sealed class KeyValueStore
         catch (Exception e) when (e is JsonException or InvalidCastException or OverflowException or FormatException)
         {
             _values.Clear();
-            var aside = $"{FilePath}.damaged-{DateTime.UtcNow:yyyyMMddHHmmss}";
-            File.Move(FilePath, aside, overwrite: true);
+            var aside = AsideName();
+            File.Move(FilePath, aside);
             Log.Error($"Preference file '{FilePath}' is damaged ({e.Message}); kept as '{aside}', starting empty.");
         }
+    }
+
+    /// <summary>A name for the damaged file that no earlier damaged copy has.</summary>
+    private string AsideName()
+    {
+        var stem = $"{FilePath}.damaged-{DateTime.UtcNow:yyyyMMddHHmmss}";
+        var aside = stem;
+        for (var n = 1; File.Exists(aside); n++)
+            aside = $"{stem}-{n}";
+        return aside;
     }
 
     private void Read(JObject root, string sectionName, Func<JToken, object?> convert)
