@@ -89,7 +89,8 @@ public sealed class RegistrationBuilder
             .OnActivated(e =>
             {
                 var resolver = e.Context.Resolve<IObjectResolver>();
-                resolver.Inject(e.Instance);
+                // Values bound with WithParameter reach injected members and Construct methods too.
+                Injector.Inject(e.Instance, type => BoundValue(type) ?? resolver.Resolve(type));
                 tracker.Track(e.Instance);
             });
         SetLifetime(typed);
@@ -97,6 +98,17 @@ public sealed class RegistrationBuilder
 
     /// <summary>The instance of this very registration, even when a later one took over its services.</summary>
     internal object Resolve(ILifetimeScope scope) => Instance ?? scope.ResolveKeyed(this, ImplementationType);
+
+    private object? BoundValue(Type type)
+    {
+        foreach (var parameter in _parameters)
+        {
+            if (parameter is TypedParameter typed && typed.Type == type)
+                return typed.Value;
+        }
+
+        return null;
+    }
 
     private void SetLifetime<TLimit, TActivatorData, TStyle>(
         Autofac.Builder.IRegistrationBuilder<TLimit, TActivatorData, TStyle> registration)
