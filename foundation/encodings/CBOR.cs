@@ -1,0 +1,331 @@
+using System.Buffers.Binary;
+using System.Collections;
+using System.Text;
+
+namespace OmbrelCore.Utils;
+
+/// <summary>
+/// The Concise Binary Object Representation of RFC 8949 for the kit's value trees (strings, 32-bit integers,
+/// floats, booleans, null, hashtables with string keys and untyped lists), big-endian, definite lengths only,
+/// with an optional ring of recent ASCII strings that later occurrences refer back to by distance.
+/// One instance serves exactly one encode or one decode.
+/// </summary>
+/// <remarks>
+/// Departures from the RFC: ASCII text travels as a byte string and reads back as text; doubles are written in
+/// single precision; integers are 32-bit; string references use the simple values; tags are read through and
+/// give null; map keys must be text. Indefinite lengths are refused with a <see cref="DecodeException"/>, as
+/// is any damaged or over-long input.
+/// </remarks>
+public sealed class CBOR
+{
+    private const string Codec = "CBOR";
+    private const int BufferSize = 6144;
+
+    private readonly string?[] _stringRef = new string?[256];
+    private byte[] _data = [];
+    private int _index;
+    private int _stringRefIndex;
+    private bool _stringReferences;
+    private int _depth;
+
+    private int Remaining => _data.Length - _index;
+
+    public static byte[] Encode(object? o, bool stringReferences) => new CBOR().EncodeValue(o, stringReferences);
+
+    /// <summary>The decoded item, or null for null or empty data.</summary>
+    /// <exception cref="DecodeException">The bytes are truncated, damaged or use a form this decoder does not read.</exception>
+    public static object? Decode(byte[]? data) => data is null || data.Length == 0 ? null : new CBOR().DecodeValue(data);
+
+    /// <exception cref="ArgumentException">A map key that is not a string, or a container that holds itself.</exception>
+    public byte[] EncodeValue(object? o, bool stringReferences)
+    {
+        _stringReferences = stringReferences;
+        _data = new byte[BufferSize];
+        _index = 0;
+        Add(o);
+        Array.Resize(ref _data, _index);
+        return _data;
+    }
+
+    public object? DecodeValue(byte[] data)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        _data = data;
+        _index = 0;
+        return Get();
+    }
+
+    private void Add(object? o)
+    {
+        switch (o)
+        {
+            case string s: Add(s); break;
+            case int i when i >= 0: Add(0x00, i); break;
+            case int i: Add(0x20, ~i); break;
+            case bool b: AddByte(b ? (byte)0xF5 : (byte)0xF4); break;
+            case float f: Add(f); break;
+            case double d: Add((float)d); break;
+            case Hashtable table when o.GetType() == typeof(Hashtable): Add(table); break;
+            case ArrayList list when o.GetType() == typeof(ArrayList): Add(list); break;
+            default: AddByte(0xF6); break;
+        }
+    }
+
+    /// <summary>A head with its argument in the shortest form, big-endian.</summary>
+    private void Add(byte major, long argument)
+    {
+        Ensure(9);
+        if (argument < 24)
+        {
+            _data[_index++] = (byte)(major | argument);
+        }
+        else if (argument < 256)
+        {
+            _data[_index++] = (byte)(major | 24);
+            _data[_index++] = (byte)argument;
+        }
+        else if (argument < 65_536)
+        {
+            _data[_index++] = (byte)(major | 25);
+            BinaryPrimitives.WriteUInt16BigEndian(Reserve(2), (ushort)argument);
+        }
+        else if (argument <= uint.MaxValue)
+        {
+            _data[_index++] = (byte)(major | 26);
+            BinaryPrimitives.WriteUInt32BigEndian(Reserve(4), (uint)argument);
+        }
+        else
+        {
+            _data[_index++] = (byte)(major | 27);
+            BinaryPrimitives.WriteInt64BigEndian(Reserve(8), argument);
+        }
+    }
+
+    private void Add(string s)
+    {
+        var units = s.Length;
+        var distance = units is >= 2 and <= 63 ? FindInRing(s) : 0;
+        if (distance > 0)
+        {
+            Ensure(2);
+            if (distance <= 19)
+            {
+                _data[_index++] = (byte)(0xE0 + distance);
+            }
+            else
+            {
+                _data[_index++] = 0xF8;
+                _data[_index++] = (byte)distance;
+            }
+
+            return;
+        }
+
+        var bytes = Encoding.UTF8.GetByteCount(s);
+        var ascii = bytes == units;
+        Add(ascii ? (byte)0x40 : (byte)0x60, bytes);
+        Ensure(bytes);
+        _index += Encoding.UTF8.GetBytes(s, _data.AsSpan(_index));
+        if (_stringReferences && ascii && units is >= 2 and <= 63)
+        {
+            _stringRef[_stringRefIndex] = s;
+            _stringRefIndex = (_stringRefIndex + 1) & 0xFF;
+        }
+    }
+
+    private int FindInRing(string s)
+    {
+        for (var distance = 1; distance < 256; distance++)
+        {
+            var entry = _stringRef[(_stringRefIndex - distance) & 0xFF];
+            if (entry is null)
+                return 0;
+            if (string.Equals(entry, s, StringComparison.Ordinal))
+                return distance;
+        }
+
+        return 0;
+    }
+
+    private void Add(float f)
+    {
+        Ensure(5);
+        _data[_index++] = 0xFA;
+        BinaryPrimitives.WriteSingleBigEndian(Reserve(4), f);
+    }
+
+    private void Add(Hashtable table)
+    {
+        CodecLimits.EnterEncode(ref _depth, Codec);
+        Add(0xA0, table.Count);
+        foreach (DictionaryEntry entry in table)
+        {
+            if (entry.Key is not string key)
+                throw new ArgumentException($"{Codec}: the map key {entry.Key} ({entry.Key.GetType()}) is not text and could not be read back.");
+            Add(key);
+            Add(entry.Value);
+        }
+
+        _depth--;
+    }
+
+    private void Add(ArrayList list)
+    {
+        CodecLimits.EnterEncode(ref _depth, Codec);
+        Add(0x80, list.Count);
+        foreach (var item in list)
+            Add(item);
+        _depth--;
+    }
+
+    private void AddByte(byte b)
+    {
+        Ensure(1);
+        _data[_index++] = b;
+    }
+
+    private void Ensure(long required)
+    {
+        if (_index + required > _data.Length)
+            IncreaseDataSize(required);
+    }
+
+    private void IncreaseDataSize(long requiredBytes) =>
+        Array.Resize(ref _data, (int)Math.Min(Math.Max(2L * _data.Length, _data.Length + requiredBytes), Array.MaxLength));
+
+    private object? Get()
+    {
+        var head = ReadByte();
+        var info = head & 0x1F;
+        if (head >= 0xE0)
+            return GetSimple(head, info);
+        var argument = GetArgument(info);
+        switch (head >> 5)
+        {
+            case 0:
+                return unchecked((int)argument);
+            case 1:
+                return unchecked(~(int)argument);
+            case 2:
+                return Enter(Encoding.ASCII.GetString(Take(Length(argument, 1))));
+            case 3:
+                return Encoding.UTF8.GetString(Take(Length(argument, 1)));
+            case 4:
+                return GetList(Length(argument, 1));
+            case 5:
+                return GetMap(Length(argument, 2));
+            default:
+                // The tagged item is read through so that what follows stays in place.
+                CodecLimits.Enter(ref _depth, Codec);
+                Get();
+                _depth--;
+                return null;
+        }
+    }
+
+    private object? GetSimple(byte head, int info)
+    {
+        if (info < 20)
+            return FromRing(info);
+        return head switch
+        {
+            0xF4 => false,
+            0xF5 => true,
+            0xF8 => Remaining > 0 ? FromRing(ReadByte()) : null,
+            0xF9 => GetHalf(BinaryPrimitives.ReadUInt16BigEndian(Take(2))),
+            0xFA => BinaryPrimitives.ReadSingleBigEndian(Take(4)),
+            0xFB => BinaryPrimitives.ReadDoubleBigEndian(Take(8)),
+            _ => null,
+        };
+    }
+
+    /// <summary>The argument of a head; the reserved forms 28 to 30 give −1.</summary>
+    private long GetArgument(int info) => info switch
+    {
+        < 24 => info,
+        24 => ReadByte(),
+        25 => BinaryPrimitives.ReadUInt16BigEndian(Take(2)),
+        26 => BinaryPrimitives.ReadUInt32BigEndian(Take(4)),
+        27 => BinaryPrimitives.ReadInt64BigEndian(Take(8)),
+        31 => throw new DecodeException($"{Codec}: indefinite-length items (at byte {_index - 1}) are not read."),
+        _ => -1,
+    };
+
+    private int Length(long argument, int minBytesEach) =>
+        CodecLimits.CheckCount(argument, minBytesEach, Remaining, Codec);
+
+    private string? FromRing(int distance) => _stringRef[(_stringRefIndex - distance) & 0xFF];
+
+    private string Enter(string s)
+    {
+        if (s.Length is >= 2 and <= 63)
+        {
+            _stringRef[_stringRefIndex] = s;
+            _stringRefIndex = (_stringRefIndex + 1) & 0xFF;
+        }
+
+        return s;
+    }
+
+    private static float GetHalf(ushort bits)
+    {
+        var sign = (bits & 0x8000) != 0 ? -1f : 1f;
+        var exponent = (bits >> 10) & 0x1F;
+        var fraction = bits & 0x3FF;
+        return exponent switch
+        {
+            0 => sign * MathF.ScaleB(fraction, -24),
+            31 => fraction == 0 ? sign * float.PositiveInfinity : float.NaN,
+            _ => sign * MathF.ScaleB(1024 + fraction, exponent - 25),
+        };
+    }
+
+    private ArrayList GetList(int count)
+    {
+        CodecLimits.Enter(ref _depth, Codec);
+        var list = new ArrayList(count);
+        for (var i = 0; i < count; i++)
+            list.Add(Get());
+        _depth--;
+        return list;
+    }
+
+    private Hashtable GetMap(int count)
+    {
+        CodecLimits.Enter(ref _depth, Codec);
+        var table = new Hashtable(count);
+        for (var i = 0; i < count; i++)
+        {
+            var key = Get() as string ?? throw new DecodeException($"{Codec}: a map key is not text.");
+            table[key] = Get();
+        }
+
+        _depth--;
+        return table;
+    }
+
+    private byte ReadByte()
+    {
+        if (_index >= _data.Length)
+            throw Truncated();
+        return _data[_index++];
+    }
+
+    private Span<byte> Reserve(int count)
+    {
+        var span = _data.AsSpan(_index, count);
+        _index += count;
+        return span;
+    }
+
+    private ReadOnlySpan<byte> Take(int count)
+    {
+        if (count > Remaining)
+            throw Truncated();
+        var span = _data.AsSpan(_index, count);
+        _index += count;
+        return span;
+    }
+
+    private DecodeException Truncated() => new($"{Codec}: the data ends at byte {_data.Length} in the middle of an item.");
+}
