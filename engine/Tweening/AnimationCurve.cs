@@ -97,7 +97,7 @@ public sealed class AnimationCurve
     private static float Hermite(Keyframe from, Keyframe to, float time)
     {
         var span = to.Time - from.Time;
-        if (span <= 0f)
+        if (span <= 0f || time >= to.Time)
             return to.Value;
         if (float.IsInfinity(from.OutTangent) || float.IsInfinity(to.InTangent))
             return from.Value;

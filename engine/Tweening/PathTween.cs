@@ -4,7 +4,8 @@ namespace Engine;
 
 /// <summary>
 /// Moves a point from where it is at start through every point of a path, at constant speed along the path's
-/// length (the ease, linear unless set, maps time to distance). Repeated points are allowed.
+/// length (the ease, linear unless set, maps time to distance). A curved path is walked as the polyline of
+/// its samples, <c>resolution</c> per segment. Repeated points are allowed.
 /// </summary>
 public sealed class PathTween : Tween
 {
@@ -16,6 +17,7 @@ public sealed class PathTween : Tween
     private readonly Vector3[] _points;
     private readonly int _resolution;
     private Vector3[] _nodes = [];
+    private Vector3[] _samples = [];
     private float[] _lengths = [];
 
     internal PathTween(TweenRunner runner, Func<Vector3> getter, Action<Vector3> setter, IReadOnlyList<Vector3> points, float duration, PathType type, int resolution)
@@ -51,31 +53,30 @@ public sealed class PathTween : Tween
         }
 
         _nodes = [.. nodes];
-        var segments = _nodes.Length - 1;
-        _lengths = new float[segments * _resolution + 1];
-        var previous = _nodes[0];
-        for (var i = 1; i < _lengths.Length; i++)
+        var count = (_nodes.Length - 1) * _resolution + 1;
+        _samples = new Vector3[count];
+        _lengths = new float[count];
+        _samples[0] = _nodes[0];
+        for (var i = 1; i < count; i++)
         {
-            var point = PointOnSegment((i - 1) / _resolution, (float)((i - 1) % _resolution + 1) / _resolution);
-            _lengths[i] = _lengths[i - 1] + Vector3.Distance(previous, point);
-            previous = point;
+            _samples[i] = PointOnSegment((i - 1) / _resolution, (float)((i - 1) % _resolution + 1) / _resolution);
+            _lengths[i] = _lengths[i - 1] + Vector3.Distance(_samples[i - 1], _samples[i]);
         }
     }
 
     private protected override void ApplyPass(int pass, float position)
     {
-        if (_nodes.Length == 1)
+        if (_samples.Length == 1)
         {
-            _setter(_nodes[0]);
+            _setter(_samples[0]);
             return;
         }
 
         var distance = Easing.Evaluate(EffectiveEase, position) * PathLength;
         var sample = FindSample(distance);
         var span = _lengths[sample + 1] - _lengths[sample];
-        var fraction = span > 0f ? Math.Clamp((distance - _lengths[sample]) / span, 0f, 1f) : 1f;
-        var along = (sample % _resolution + fraction) / _resolution;
-        _setter(PointOnSegment(sample / _resolution, along));
+        var fraction = span > 0f ? (distance - _lengths[sample]) / span : 1f;
+        _setter(Vector3.Lerp(_samples[sample], _samples[sample + 1], fraction));
     }
 
     /// <summary>The last sample whose distance does not exceed <paramref name="distance"/>.</summary>
