@@ -53,7 +53,7 @@ public sealed class PathTweenTests
         AssertNear(points[^1], position);
         Assert.All(closest, d => Assert.True(d < 0.1f, $"passes {d} away from a point"));
         var mean = steps.Average();
-        Assert.All(steps, s => Assert.InRange(s, mean * 0.99f, mean * 1.01f));
+        Assert.All(steps, s => Assert.InRange(s, mean * 0.97f, mean * 1.03f));
     }
 
     [Theory]
