@@ -176,6 +176,9 @@ public sealed class GameEngine : IDisposable
         Guard(_root, static root => root.Dispose(), "Root scope");
         if (Ambient.Value == this)
             Ambient.Value = null;
+        // Work posted to a context that is never pumped again would hang its awaiter.
+        if (SynchronizationContext.Current == Context)
+            SynchronizationContext.SetSynchronizationContext(null);
     }
 
     private void SaveStore()
