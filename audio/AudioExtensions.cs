@@ -1,0 +1,32 @@
+using Engine;
+
+namespace OmbrelSoftAudio;
+
+/// <summary>The strategies' in-place shuffle, and awaitable play and stop on the sound service.</summary>
+public static class AudioExtensions
+{
+    /// <summary>Shuffles in place with the caller's generator; fewer than two items stay as they are.</summary>
+    public static void Shuffle<T>(this T[] array, Random random)
+    {
+        for (var n = array.Length; n >= 2; n--)
+        {
+            var k = random.Next(0, n);
+            (array[n - 1], array[k]) = (array[k], array[n - 1]);
+        }
+    }
+
+    /// <summary>Plays as <see cref="SoundService.Play"/> does and completes after the played clip's length in game time.</summary>
+    public static async Task<AudioClipData> PlayAsync(this SoundService soundService, AudioContainer audioContainer, CancellationToken token)
+    {
+        var data = soundService.Play(audioContainer);
+        await soundService.Engine.Frames.Delay(data.Clip.Length, ignoreTimeScale: false, token);
+        return data;
+    }
+
+    /// <summary>Stops as <see cref="SoundService.Stop"/> does and completes after the container's stop fade time.</summary>
+    public static async Task StopAsync(this SoundService soundService, AudioContainer audioContainer, CancellationToken token)
+    {
+        soundService.Stop(audioContainer);
+        await soundService.Engine.Frames.Delay(audioContainer.FadeOutDuration, ignoreTimeScale: false, token);
+    }
+}

@@ -1,0 +1,29 @@
+using Engine;
+
+namespace OmbrelSoftAudio;
+
+/// <summary>
+/// The sound service's record of one play. Once its source has gone back to the pool the record is
+/// recycled for good, and nothing may touch that source through it again.
+/// </summary>
+public class AudioSourceExtension
+{
+    public AudioSourceExtension(AudioSource audioSource) => AudioSource = audioSource;
+
+    public AudioSource AudioSource { get; }
+
+    /// <summary>Set once the play is finished, stopped or fading out for a stop; it no longer counts as playing.</summary>
+    public bool IsDirty { get; internal set; }
+
+    /// <summary>Set when the source went back to the pool, where the next play may take it.</summary>
+    public bool IsRecycled { get; internal set; }
+
+    /// <summary>The play's own fade-in, which must not outlive the play on the pooled source.</summary>
+    internal Tween? FadeIn { get; set; }
+
+    internal void KillFadeIn()
+    {
+        FadeIn?.Kill();
+        FadeIn = null;
+    }
+}
