@@ -1,0 +1,4 @@
+namespace OmbrelSoft.Core.Factories;
+
+/// <summary>Marks every factory.</summary>
+public interface IFactory;

@@ -1,0 +1,45 @@
+using OmbrelSoft.Core.Factories;
+using OmbrelSoft.Core.Pooling;
+using OmbrelSoft.Core.Pooling.Utils;
+
+namespace Foundation.Tests.Pooling;
+
+public sealed class PoolSettingsTests
+{
+    [Fact]
+    public void Settings_start_with_the_documented_defaults()
+    {
+        MemoryPoolSettings[] all = [new MemoryPoolSettings(), new ComponentMemoryPoolSettings()];
+
+        Assert.All(all, s => Assert.Equal((0, int.MaxValue, PoolExpandMethods.OneAtATime), (s.InitialSize, s.MaxSize, s.ExpandMethod)));
+        Assert.Null(new ComponentMemoryPoolSettings().Parent);
+        var set = new MemoryPoolSettings(10, 20, PoolExpandMethods.Double);
+        Assert.Equal((10, 20, PoolExpandMethods.Double), (set.InitialSize, set.MaxSize, set.ExpandMethod));
+    }
+
+    [Fact]
+    public void The_fixed_size_error_carries_exactly_its_text() =>
+        Assert.Equal("some text", new PoolExceededFixedSizeException("some text").Message);
+
+    [Fact]
+    public void The_cleanup_checker_changes_no_pool()
+    {
+        var pool = RecordingPool.Make(new MemoryPoolSettings { InitialSize = 1 });
+        pool.Spawn();
+
+        new PoolCleanupChecker([pool]).Dispose();
+
+        Assert.Equal((1, 0), (pool.NumActive, pool.NumInactive));
+    }
+
+    [Fact]
+    public void A_factory_of_component_pools_serves_as_a_factory_of_pool_interfaces()
+    {
+        IFactory<Engine.Template, ComponentMemoryPool<TemplateItem>>? concrete = null;
+        IFactory<Engine.Template, IMemoryPool<TemplateItem>>? general = concrete;
+        IFactory<Item> fromPool = new MemoryPool<Item>();
+
+        Assert.Null(general);
+        Assert.NotNull(fromPool);
+    }
+}
