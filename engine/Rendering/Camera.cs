@@ -12,7 +12,7 @@ public sealed class Camera : Component
 {
     private WorldLayer? _layer;
     private float _orthographicSize = 5f;
-    private int _depth = -1;
+    private int _depth;
 
     /// <summary>The first enabled main camera of the calling flow's engine, or null.</summary>
     public static Camera? Main => GameEngine.Current is { } engine ? MainOf(engine) : null;
@@ -27,10 +27,7 @@ public sealed class Camera : Component
         }
     }
 
-    /// <summary>
-    /// The draw layer order of what this camera sees. -1 by default, so screen canvases of order 0 paint over
-    /// the world and a canvas of a lower order paints behind it.
-    /// </summary>
+    /// <summary>The draw layer order of what this camera sees: cameras of a higher depth paint over it.</summary>
     public int Depth
     {
         get => _depth;
