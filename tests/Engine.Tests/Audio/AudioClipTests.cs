@@ -1,0 +1,121 @@
+namespace Engine.Tests.Audio;
+
+public sealed class AudioClipTests
+{
+    [Fact]
+    public void A_clip_made_from_pcm_is_loaded_and_keeps_its_data_across_an_unload()
+    {
+        var clip = AudioClip.Create("tone", [0.1f, -0.1f, 0.2f, -0.2f], channels: 2, frequency: 4);
+
+        Assert.Equal((2, 0.5f, AudioDataLoadState.Loaded), (clip.Samples, clip.Length, clip.LoadState));
+        clip.UnloadAudioData();
+        Assert.Equal(AudioDataLoadState.Unloaded, clip.LoadState);
+        Assert.True(clip.Data.IsEmpty);
+        clip.LoadAudioData();
+        Assert.Equal([0.1f, -0.1f, 0.2f, -0.2f], clip.Data.ToArray());
+    }
+
+    [Fact]
+    public void The_silent_clip_has_one_sample_and_is_loaded()
+    {
+        var clip = AudioClip.Create("empty", 1, 1, 44100, false);
+
+        Assert.Equal(("empty", 1, 1, 44100, AudioDataLoadState.Loaded), (clip.Name, clip.Samples, clip.Channels, clip.Frequency, clip.LoadState));
+        Assert.Equal([0f], clip.Data.ToArray());
+    }
+
+    [Fact]
+    public void Made_data_load_when_delivered_and_a_late_delivery_after_an_unload_is_dropped()
+    {
+        var deliveries = new Queue<TaskCompletionSource<float[]>>();
+        var clip = AudioClip.Create("made", 2, 1, 2, () =>
+        {
+            var delivery = new TaskCompletionSource<float[]>();
+            deliveries.Enqueue(delivery);
+            return delivery.Task;
+        });
+
+        clip.LoadAudioData();
+        Assert.Equal(AudioDataLoadState.Loading, clip.LoadState);
+        clip.LoadAudioData();
+        Assert.Single(deliveries);
+        var stale = deliveries.Dequeue();
+        clip.UnloadAudioData();
+        stale.SetResult([1f, 1f]);
+        Assert.Equal(AudioDataLoadState.Unloaded, clip.LoadState);
+
+        clip.LoadAudioData();
+        deliveries.Dequeue().SetResult([0.5f, 0.25f]);
+        Assert.Equal(AudioDataLoadState.Loaded, clip.LoadState);
+        Assert.Equal([0.5f, 0.25f], clip.Data.ToArray());
+    }
+
+    public static TheoryData<string, Func<Task<float[]>>> FailingLoads => new()
+    {
+        { "boom", () => Task.FromException<float[]>(new IOException("boom")) },
+        { "3 samples instead of 2", () => Task.FromResult(new float[3]) },
+        { "thrown", () => throw new InvalidOperationException("thrown") },
+    };
+
+    [Theory]
+    [MemberData(nameof(FailingLoads))]
+    public void A_failed_load_is_logged_and_can_be_tried_again(string reason, Func<Task<float[]>> load)
+    {
+        using var logs = Log.Capture();
+        var clip = AudioClip.Create("bad", 2, 1, 2, load);
+
+        clip.LoadAudioData();
+
+        Assert.Equal(AudioDataLoadState.Failed, clip.LoadState);
+        Assert.True(logs.Contains(LogLevel.Error, $"Audio clip 'bad' failed to load: {reason}"));
+        clip.LoadAudioData();
+        Assert.Equal(2, logs.Messages(LogLevel.Error).Count());
+    }
+
+    [Fact]
+    public void Generated_data_are_made_off_the_main_thread()
+    {
+        var mainThread = Environment.CurrentManagedThreadId;
+        var madeOn = 0;
+        var clip = AudioClip.CreateGenerated("gen", 4, 1, 4, () =>
+        {
+            madeOn = Environment.CurrentManagedThreadId;
+            return new float[4];
+        });
+
+        clip.LoadAudioData();
+        SpinWait.SpinUntil(() => clip.LoadState == AudioDataLoadState.Loaded, TimeSpan.FromSeconds(10));
+
+        Assert.Equal(AudioDataLoadState.Loaded, clip.LoadState);
+        Assert.NotEqual(mainThread, madeOn);
+    }
+
+    [Fact]
+    public void Unloading_a_clip_first_stops_every_source_playing_it()
+    {
+        using var host = new HeadlessHost();
+        var output = new RecordingAudioOutput();
+        AudioSystem.Of(host.Engine).Output = output;
+        var clip = AudioClip.Create("tone", new float[100], 1, 10);
+        var other = AudioClip.Create("other", new float[100], 1, 10);
+        var first = NewSource(host, clip);
+        var second = NewSource(host, other);
+        first.Play();
+        second.Play();
+        second.PlayOneShot(clip);
+        host.Step();
+
+        clip.UnloadAudioData();
+
+        Assert.False(first.IsPlaying);
+        Assert.True(second.IsPlaying);
+        Assert.Equal(["other"], output.Sounding.Select(v => v.Clip.Name));
+    }
+
+    internal static AudioSource NewSource(HeadlessHost host, AudioClip? clip)
+    {
+        var source = host.Engine.Scenes.ActiveScene.CreateObject("source").AddComponent<AudioSource>();
+        source.Clip = clip;
+        return source;
+    }
+}
