@@ -176,6 +176,7 @@ public class Transform
             _localScale = new Vector3(Divide(scale.X, parentScale.X), Divide(scale.Y, parentScale.Y), Divide(scale.Z, parentScale.Z));
         }
 
+        OnParentChanged(worldPositionStays);
         Touch();
         SceneObject.OnHierarchyChanged(wasActive);
     }
@@ -212,6 +213,11 @@ public class Transform
     }
 
     protected virtual void OnChanged()
+    {
+    }
+
+    /// <summary>Runs after the parent changed and, when asked, the world pose was kept; before the change is announced.</summary>
+    protected virtual void OnParentChanged(bool worldPositionStays)
     {
     }
 

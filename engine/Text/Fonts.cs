@@ -1,0 +1,15 @@
+namespace Engine;
+
+/// <summary>The engine's default font for labels that name none: the headless font until a back end installs its own.</summary>
+public sealed class Fonts
+{
+    private IFont _default = new HeadlessFont();
+
+    public static Fonts For(GameEngine engine) => engine.Feature(static _ => new Fonts());
+
+    public IFont Default
+    {
+        get => _default;
+        set => _default = value ?? throw new ArgumentNullException(nameof(value));
+    }
+}

@@ -1,0 +1,165 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>
+/// A screen-space overlay: its object's rect transform is kept the size of the screen (in canvas units) and
+/// scaled into screen pixels, so that world space under a canvas is screen pixels from the bottom-left corner.
+/// While enabled it paints its graphics above the world, ordered by <see cref="SortOrder"/>, and answers pointer
+/// raycasts. A child object with a canvas of its own is left to that canvas.
+/// </summary>
+public sealed class Canvas : Component, IDrawLayer, IPointerRaycaster
+{
+    /// <summary>Layer order of sort order 0: overlay canvases paint after every world layer.</summary>
+    public const int OverlayLayerBase = 1 << 20;
+
+    private CanvasScaleMode _scaleMode = CanvasScaleMode.ScaleWithScreenSize;
+    private Vector2 _referenceResolution = new(1920f, 1080f);
+    private float _matchWidthOrHeight;
+    private float _constantScaleFactor = 1f;
+    private int _sortOrder;
+    private bool _registered;
+    private int _appliedWidth;
+    private int _appliedHeight;
+    private bool _settingsChanged = true;
+    private float _scaleFactor = 1f;
+
+    public CanvasScaleMode ScaleMode
+    {
+        get => _scaleMode;
+        set => Change(ref _scaleMode, value);
+    }
+
+    /// <summary>The screen size the layout was designed for (with <see cref="CanvasScaleMode.ScaleWithScreenSize"/>).</summary>
+    public Vector2 ReferenceResolution
+    {
+        get => _referenceResolution;
+        set
+        {
+            if (value.X <= 0f || value.Y <= 0f)
+                throw new ArgumentOutOfRangeException(nameof(value), value, "The reference resolution must be positive.");
+            Change(ref _referenceResolution, value);
+        }
+    }
+
+    /// <summary>0 matches the screen width to the reference width, 1 the height, values between blend them.</summary>
+    public float MatchWidthOrHeight
+    {
+        get => _matchWidthOrHeight;
+        set => Change(ref _matchWidthOrHeight, Math.Clamp(value, 0f, 1f));
+    }
+
+    public float ConstantScaleFactor
+    {
+        get => _constantScaleFactor;
+        set
+        {
+            ArgumentOutOfRangeException.ThrowIfNegativeOrZero(value);
+            Change(ref _constantScaleFactor, value);
+        }
+    }
+
+    /// <summary>Screen pixels per canvas unit.</summary>
+    public float ScaleFactor
+    {
+        get
+        {
+            Refresh();
+            return _scaleFactor;
+        }
+    }
+
+    /// <summary>Canvases with higher sort orders paint (and take pointers) in front.</summary>
+    public int SortOrder
+    {
+        get => _sortOrder;
+        set
+        {
+            if (_sortOrder == value)
+                return;
+            _sortOrder = value;
+            if (!_registered)
+                return;
+            // Re-adding makes the draw layers sort again.
+            DrawLayers.For(Engine).Remove(this);
+            DrawLayers.For(Engine).Add(this);
+        }
+    }
+
+    public int LayerOrder => OverlayLayerBase + _sortOrder;
+
+    /// <summary>The screen area the canvas covers, in pixels.</summary>
+    public Rect PixelRect => new(0f, 0f, Engine.Screen.Width, Engine.Screen.Height);
+
+    public RectTransform RectTransform => (RectTransform)Transform;
+
+    /// <summary>Brings every interface layout of the calling engine up to date now instead of before the next draw.</summary>
+    public static void ForceUpdateCanvases()
+    {
+        var engine = GameEngine.Current ?? throw new InvalidOperationException("No engine is running.");
+        UiLayouts.For(engine).ApplyAll();
+    }
+
+    public void Collect(DrawList list)
+    {
+        Refresh();
+        var visitor = new CanvasDrawVisitor(list);
+        CanvasWalker.Walk(this, ref visitor);
+    }
+
+    public void Raycast(Vector2 screenPoint, List<RaycastHit> hits)
+    {
+        Refresh();
+        var visitor = new CanvasRaycastVisitor(screenPoint, hits, LayerOrder);
+        CanvasWalker.Walk(this, ref visitor);
+    }
+
+    protected override void Awake()
+    {
+        if (Transform is not global::Engine.RectTransform)
+            throw new InvalidOperationException($"The canvas on '{Name}' needs a RectTransform on its object.");
+    }
+
+    protected override void OnEnable()
+    {
+        Refresh();
+        DrawLayers.For(Engine).Add(this);
+        PointerRaycasters.For(Engine).Add(this);
+        _registered = true;
+    }
+
+    protected override void OnDisable()
+    {
+        DrawLayers.For(Engine).Remove(this);
+        PointerRaycasters.For(Engine).Remove(this);
+        _registered = false;
+    }
+
+    private void Change<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value))
+            return;
+        field = value;
+        _settingsChanged = true;
+    }
+
+    /// <summary>Fits the root rect to the screen when the screen or the scaling settings changed.</summary>
+    private void Refresh()
+    {
+        var screen = Engine.Screen;
+        if (!_settingsChanged && screen.Width == _appliedWidth && screen.Height == _appliedHeight)
+            return;
+        _settingsChanged = false;
+        _appliedWidth = screen.Width;
+        _appliedHeight = screen.Height;
+        _scaleFactor = _scaleMode == CanvasScaleMode.ConstantPixelSize
+            ? _constantScaleFactor
+            : CanvasScaling.ScaleFor(new Vector2(screen.Width, screen.Height), _referenceResolution, _matchWidthOrHeight);
+
+        var rect = RectTransform;
+        rect.LocalScale = new Vector3(_scaleFactor, _scaleFactor, 1f);
+        rect.AnchorMin = rect.AnchorMax = rect.Pivot = new Vector2(0.5f, 0.5f);
+        rect.SizeDelta = new Vector2(screen.Width, screen.Height) / _scaleFactor;
+        rect.Position = new Vector3(screen.Width / 2f, screen.Height / 2f, 0f);
+    }
+}

@@ -1,0 +1,7 @@
+namespace Engine;
+
+/// <summary>Receives a canvas's graphics in paint order; <paramref name="depth"/> counts up from the back.</summary>
+internal interface ICanvasVisitor
+{
+    void Visit(Graphic graphic, in CanvasNode node, int depth, bool painted);
+}
