@@ -28,4 +28,13 @@ public sealed class PointerEventData
     public SceneObject? PointerEnter { get; set; }
 
     public bool Dragging { get; set; }
+
+    /// <summary>True from the press until a drag moves the press elsewhere; a click needs it.</summary>
+    public bool EligibleForClick { get; set; }
+
+    /// <summary>The front-most hit under the pointer at its latest position, or null over nothing.</summary>
+    public RaycastHit? PointerCurrentRaycast { get; set; }
+
+    /// <summary>Whether this pointer is the mouse (finger 0) rather than a touch.</summary>
+    public bool IsMouse { get; set; }
 }

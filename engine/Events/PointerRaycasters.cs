@@ -5,7 +5,13 @@ public sealed class PointerRaycasters
 {
     private readonly List<IPointerRaycaster> _raycasters = [];
 
-    public static PointerRaycasters For(GameEngine engine) => engine.Feature(static _ => new PointerRaycasters());
+    /// <summary>The engine's raycasters; asking for them starts the event system that dispatches over them.</summary>
+    public static PointerRaycasters For(GameEngine engine)
+    {
+        var raycasters = engine.Feature(static _ => new PointerRaycasters());
+        EventSystem.For(engine);
+        return raycasters;
+    }
 
     public IReadOnlyList<IPointerRaycaster> All => _raycasters;
 

@@ -56,10 +56,11 @@ public sealed class Input
         _touches.EndFrame();
         _mouse.EndFrame();
         _visibleTouches.Clear();
-        foreach (var touch in _touches.Touches)
+        var touches = _touches.Touches;
+        for (var i = 0; i < touches.Count; i++)
         {
             if (MultiTouchEnabled || _visibleTouches.Count == 0)
-                _visibleTouches.Add(touch);
+                _visibleTouches.Add(touches[i]);
         }
     }
 }

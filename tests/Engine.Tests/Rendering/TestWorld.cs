@@ -6,7 +6,7 @@ namespace Engine.Tests.Rendering;
 /// A headless engine on a 1000 × 1000 screen with a main camera at (0, 0, -10) of orthographic size 5, so one
 /// world unit is 100 pixels and the world origin sits at screen (500, 500).
 /// </summary>
-internal sealed class TestWorld : IDisposable
+public sealed class TestWorld : IDisposable
 {
     public TestWorld()
     {
