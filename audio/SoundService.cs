@@ -30,6 +30,9 @@ public class SoundService : Component, IUpdatable
         _soundFadeVolumeOperations = new Dictionary<string, Routine>(StringComparer.Ordinal);
     }
 
+    /// <summary>Every play not yet recycled, in start order.</summary>
+    internal IReadOnlyList<AudioSourceExtension> ActiveAudioSources => _activeAudioSources;
+
     /// <summary>Plays one draw of the container on a pooled source and answers what it played.</summary>
     public AudioClipData Play(AudioContainer audioContainer)
     {

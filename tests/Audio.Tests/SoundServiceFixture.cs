@@ -1,0 +1,59 @@
+using Engine;
+using OmbrelSoftAudio;
+
+namespace Audio.Tests;
+
+/// <summary>A headless engine with a sound service and a recording output, stepped in frames of 1/64 s.</summary>
+internal sealed class SoundServiceFixture : IDisposable
+{
+    public const float Frame = 1f / 64f;
+
+    public SoundServiceFixture(AudioMixer? mixer = null)
+    {
+        Host = new HeadlessHost();
+        if (mixer is not null)
+            Host.Engine.Resources.Register(DefaultAudioMixer.ResourceName, mixer);
+        Output = new RecordingAudioOutput(Host.Engine.Time);
+        AudioSystem.Of(Host.Engine).Output = Output;
+        Service = Host.Engine.Scenes.ActiveScene.CreateObject("SoundService").AddComponent<SoundService>();
+        Mixer = Host.Engine.Resources.Load<AudioMixer>(DefaultAudioMixer.ResourceName)!;
+    }
+
+    public HeadlessHost Host { get; }
+
+    public SoundService Service { get; }
+
+    public RecordingAudioOutput Output { get; }
+
+    public AudioMixer Mixer { get; }
+
+    public IReadOnlyList<AudioSourceExtension> Active => Service.ActiveAudioSources;
+
+    /// <summary>Every source the service ever made (they are never destroyed).</summary>
+    public List<AudioSource> Sources => Service.SceneObject.GetComponentsInChildren<AudioSource>();
+
+    public void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            Host.Step(Frame);
+            AssertNoSourceSharedByTwoPlays();
+        }
+    }
+
+    public void Seconds(float seconds) => Step((int)Math.Round(seconds / Frame));
+
+    public float Level(string parameter)
+    {
+        Mixer.GetFloat(parameter, out var level);
+        return level;
+    }
+
+    public void Dispose() => Host.Dispose();
+
+    private void AssertNoSourceSharedByTwoPlays()
+    {
+        var live = Active.Where(e => !e.IsRecycled).Select(e => e.AudioSource).ToList();
+        Assert.Equal(live.Count, live.Distinct().Count());
+    }
+}
