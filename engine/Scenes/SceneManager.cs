@@ -115,10 +115,19 @@ public sealed class SceneManager
     {
         if (_pending.Count == 0)
             return;
-        var frame = _engine.Time.FrameCount;
-        var batch = _pending.Where(p => p.RequestFrame < frame).ToArray();
-        _pending.RemoveAll(p => p.RequestFrame < frame);
-        foreach (var (operation, toUnload, _) in batch)
+        var due = new List<(SceneLoadOperation Operation, Scene? ToUnload)>();
+        var kept = 0;
+        for (var i = 0; i < _pending.Count; i++)
+        {
+            var request = _pending[i];
+            if (request.RequestFrame < _engine.Time.FrameCount)
+                due.Add((request.Operation, request.ToUnload));
+            else
+                _pending[kept++] = request;
+        }
+
+        _pending.RemoveRange(kept, _pending.Count - kept);
+        foreach (var (operation, toUnload) in due)
         {
             if (toUnload is null)
                 Load(operation);

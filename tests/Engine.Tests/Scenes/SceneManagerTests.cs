@@ -45,12 +45,14 @@ public sealed class SceneManagerTests
     {
         var journal = new List<string>();
         using var host = HostWithScenes(journal);
+        using var logs = Log.Capture();
         var loader = host.Engine.Scenes.ActiveScene.CreateObject("loader").AddComponent<Loader>();
 
         host.Step();
         Assert.False(loader.Operation!.IsDone);
         host.Step();
         Assert.True(loader.Operation.IsDone);
+        Assert.Empty(logs.Entries);
     }
 
     [Fact]
