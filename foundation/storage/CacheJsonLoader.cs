@@ -1,0 +1,82 @@
+using System.Collections;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+
+namespace OmbrelCore.Utils.LocalLoaders;
+
+/// <summary>
+/// Keeps typed values in cache files, one per key, in a folder of the persistent data directory: the value's
+/// JSON form encoded as <see cref="BOR"/> in "&lt;folder&gt;/&lt;key&gt;_data.bor".
+/// </summary>
+public sealed class CacheJsonLoader
+{
+    // Explicit defaults: type names stay off whatever a process sets as its global JSON defaults.
+    private static readonly JsonSerializerSettings _json = new() { TypeNameHandling = TypeNameHandling.None };
+    private static readonly JsonLoadSettings _parse = new();
+
+    private readonly string _directoryFolderName;
+    private string _dataPath = string.Empty;
+
+    /// <exception cref="ArgumentException">The folder name is not a single plain directory name.</exception>
+    public CacheJsonLoader(string directoryFolderName)
+    {
+        _directoryFolderName = RequireName(directoryFolderName, nameof(directoryFolderName));
+        CreateDataPath();
+    }
+
+    public void CreateDataPath()
+    {
+        _dataPath = PlatformPaths.PersistentDataPath;
+        CreateDirectory(_dataPath + "/files");
+    }
+
+    /// <summary>The key's cache file; its folder is created when missing.</summary>
+    /// <exception cref="ArgumentException">The key is not a plain file-name part.</exception>
+    public string GetTemporaryCachePathByPlatform(string key)
+    {
+        RequireName(key, nameof(key));
+        var folder = _dataPath + "/" + _directoryFolderName;
+        CreateDirectory(folder);
+        return folder + "/" + key + "_data.bor";
+    }
+
+    public void CreateDirectory(string path) => Directory.CreateDirectory(path);
+
+    /// <summary>Writes the value's JSON form; a failed write is logged and not raised.</summary>
+    /// <exception cref="ArgumentException">
+    /// The value's JSON form is not an object (it could never be loaded back) or holds an integer that the file
+    /// cannot keep exactly.
+    /// </exception>
+    public void SaveDataInCacheFile<T>(string key, T data)
+    {
+        var text = JsonConvert.SerializeObject(data, _json);
+        var path = GetTemporaryCachePathByPlatform(key);
+        using var reader = new JsonTextReader(new StringReader(text)) { DateParseHandling = DateParseHandling.None };
+        if (JsonValueTree.From(JToken.ReadFrom(reader, _parse)) is not Hashtable tree)
+            throw new ArgumentException($"The cache value of '{key}' must have a JSON object form to be loaded back.", nameof(data));
+        DiskUtility.WriteBytes(path, BOR.Encode(tree));
+    }
+
+    /// <summary>Reads the key's cache file, when there is one, and hands its value to <paramref name="onUpdate"/> at once.</summary>
+    /// <exception cref="DecodeException">The file is damaged.</exception>
+    /// <exception cref="JsonException">The stored value does not fit T.</exception>
+    public void LoadLocalData<T>(string key, Action<T?> onUpdate)
+    {
+        var path = GetTemporaryCachePathByPlatform(key);
+        if (!File.Exists(path))
+            return;
+        var table = BOR.Decode(File.ReadAllBytes(path)) as Hashtable;
+        var text = JsonConvert.SerializeObject(table, _json);
+        if (string.IsNullOrEmpty(text))
+            return;
+        onUpdate(JsonConvert.DeserializeObject<T>(text, _json));
+    }
+
+    private static string RequireName(string name, string parameter)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(name, parameter);
+        if (name is "." or ".." || name.IndexOfAny(['/', '\\', '\0']) >= 0)
+            throw new ArgumentException($"'{name}' must be a plain name, not a path.", parameter);
+        return name;
+    }
+}
