@@ -20,6 +20,7 @@ public static class Program
                 Language = Environment.GetEnvironmentVariable("JINGARA_LANGUAGE"),
             }),
             _ => { });
+        host.AddDrawer(new DesktopRenderer());
         host.Run();
         return 0;
     }
