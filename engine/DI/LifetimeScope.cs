@@ -41,6 +41,8 @@ public class LifetimeScope : Component
         var parent = ParentReference ?? Engine.ScopeOverrides.Current;
         if (parent == this)
             parent = null;
+        if (parent is { IsAlive: false })
+            throw new InvalidOperationException($"The parent scope of {GetType().Name} on '{Name}' has ended.");
         if (parent is not null && !parent.IsBuilt)
             parent.Build();
         Parent = parent;
@@ -53,6 +55,8 @@ public class LifetimeScope : Component
         var parentScope = parent?._scope ?? Engine.RootScope;
         _scope = parentScope.BeginLifetimeScope(b =>
         {
+            // Services may ask for the scope that built them.
+            b.RegisterInstance(this).As<LifetimeScope>().ExternallyOwned();
             foreach (var registration in builder.Registrations)
                 registration.Apply(b, tracker);
         });

@@ -230,6 +230,40 @@ public sealed class LifetimeScopeTests
         Assert.Throws<Autofac.Core.Registration.ComponentNotRegisteredException>(() => host.Engine.RootResolver.Resolve<Hello>());
     }
 
+    public sealed class ScopeUser
+    {
+        [Inject]
+        public LifetimeScope? Scope;
+    }
+
+    [Fact]
+    public void A_service_is_handed_the_scope_that_built_it()
+    {
+        using var host = new HeadlessHost();
+        var parent = TestScope.Make(b => b.Register<ScopeUser>(Lifetime.Transient));
+        var child = TestScope.Make(_ => { }, parent);
+
+        Assert.Same(parent, parent.Container.Resolve<LifetimeScope>());
+        Assert.Same(child, child.Container.Resolve<LifetimeScope>());
+        Assert.Same(parent, parent.Container.Resolve<ScopeUser>().Scope);
+    }
+
+    [Fact]
+    public void A_scope_under_an_ended_parent_is_not_built()
+    {
+        using var host = new HeadlessHost();
+        using var logs = Log.Capture();
+        var parent = TestScope.Make(_ => { });
+        parent.SceneObject.Destroy();
+        host.Step();
+
+        var child = TestScope.Make(_ => { }, parent);
+
+        Assert.False(child.IsBuilt);
+        Assert.False(parent.IsBuilt);
+        Assert.True(logs.Contains(LogLevel.Error, "has ended"));
+    }
+
     [Fact]
     public void A_scope_made_without_auto_run_is_built_when_asked_and_only_once()
     {
