@@ -322,7 +322,8 @@ public class SoundService : Component, IUpdatable
     private IEnumerator FadeSoundGroupSmooth(string name, bool state)
     {
         _audioMixer.GetFloat(name, out var current);
-        var target = state ? GetNormalLevel(name) : SmoothMuteDecibels;
+        var normal = GetNormalLevel(name);
+        var target = state ? normal : SmoothMuteDecibels;
         while (Math.Abs(target - current) > float.Epsilon)
         {
             var step = SmoothFadeDecibelsPerSecond * Engine.Time.DeltaTime;
