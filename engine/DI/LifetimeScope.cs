@@ -6,10 +6,12 @@ namespace Engine.DI;
 /// A scene's container, as a component. It is built in Awake (unless <see cref="AutoRun"/> is off) as a child of
 /// <see cref="ParentReference"/>, else of the open parent override, else of the engine's root; then its entry
 /// points run: every Initialize, then every StartAsync, then Tick each frame. It ends when its object is
-/// destroyed: ticks stop, the start token is cancelled and every instance it owns is disposed once, newest first.
+/// destroyed: its child scopes end first, then ticks stop, the start token is cancelled and every instance it owns
+/// is disposed once, newest first.
 /// </summary>
 public class LifetimeScope : Component
 {
+    private readonly List<LifetimeScope> _children = [];
     private ILifetimeScope? _scope;
     private DisposalTracker? _tracker;
     private CancellationTokenSource? _cancellation;
@@ -61,6 +63,7 @@ public class LifetimeScope : Component
                 registration.Apply(b, tracker);
         });
         _resolver = _scope.Resolve<IObjectResolver>();
+        parent?._children.Add(this);
 
         foreach (var registration in builder.Registrations.Where(r => r.Instance is not null))
         {
@@ -143,6 +146,10 @@ public class LifetimeScope : Component
     {
         if (_scope is null)
             return;
+        // Children end first, newest first, so nothing outlives the services it was made from.
+        for (var i = _children.Count - 1; i >= 0; i--)
+            _children[i].DisposeScope();
+        Parent?._children.Remove(this);
         Engine.Ticks.RemoveAll(this);
         try
         {

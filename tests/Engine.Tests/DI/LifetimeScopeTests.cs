@@ -152,6 +152,21 @@ public sealed class LifetimeScopeTests
     }
 
     [Fact]
+    public void A_child_scope_ends_before_its_parent_even_when_the_parent_goes_first()
+    {
+        var journal = new Journal();
+        using (var host = new HeadlessHost())
+        {
+            var parent = TestScope.Make(b => b.RegisterInstance(new Tracked(journal, "parent")));
+            var child = TestScope.Make(b => b.RegisterInstance(new Tracked(journal, "child")), parent);
+            TestScope.Make(b => b.RegisterInstance(new Tracked(journal, "grandchild")), child);
+            TestScope.Make(b => b.RegisterInstance(new Tracked(journal, "second child")), parent);
+        }
+
+        Assert.Equal(["dispose second child", "dispose grandchild", "dispose child", "dispose parent"], journal.Lines);
+    }
+
+    [Fact]
     public void An_instance_registered_under_several_services_is_disposed_once()
     {
         using var host = new HeadlessHost();
