@@ -32,6 +32,15 @@ public abstract class ComponentSingleton<T> : Component where T : ComponentSingl
         }
     }
 
+    /// <summary>Forgets the instance and the once-per-process flags, as a new process starts; for tests that play restarts.</summary>
+    internal static void ResetProcessState()
+    {
+        _instance = null;
+        IsAwakened = false;
+        IsStarted = false;
+        IsDestroyed = false;
+    }
+
     protected virtual void OnAwakened()
     {
     }

@@ -1,0 +1,54 @@
+using OmbrelCore.Utils;
+using RateUsBrasso;
+
+namespace Jingara.Tests.rating;
+
+/// <summary>
+/// Plays successive runs of the game over one data folder: each launch is a fresh engine and a fresh process
+/// state of the rating singleton, while the preference file carries over.
+/// </summary>
+public sealed class Launches : IDisposable
+{
+    private readonly string _root = Path.Combine(Path.GetTempPath(), "jingara-tests", Guid.NewGuid().ToString("N"));
+
+    public RatingHost? Current { get; private set; }
+
+    /// <summary>Quits the running launch (if any) and starts the next, with the rating module placed in its start-up scene.</summary>
+    public T Launch<T>(bool online = true, IRateConfiguration? configuration = null) where T : RateUs, new()
+    {
+        Quit();
+        ComponentSingleton<RateUs>.ResetProcessState();
+        Current = new RatingHost(_root, online);
+        T? placed = null;
+        Current.Engine.Scenes.Register("Startup", scene =>
+        {
+            placed = scene.CreateObject("RateUs").AddComponent<T>();
+            placed.RateConfiguration = configuration as RateConfiguration;
+            if (configuration is not null and not RateConfiguration)
+                placed.Configuration = configuration;
+        });
+        Current.Engine.Scenes.LoadSceneAsync("Startup");
+        Current.Host.Step();
+        return placed ?? throw new InvalidOperationException("The start-up scene did not build.");
+    }
+
+    public void Quit()
+    {
+        Current?.Dispose();
+        Current = null;
+    }
+
+    public void Dispose()
+    {
+        Quit();
+        ComponentSingleton<RateUs>.ResetProcessState();
+        try
+        {
+            Directory.Delete(_root, recursive: true);
+        }
+        catch (IOException)
+        {
+            // Left for the OS to clean.
+        }
+    }
+}

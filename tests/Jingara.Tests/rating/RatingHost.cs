@@ -1,0 +1,41 @@
+using Engine;
+using OmbrelCore.Utils.InternetConnection;
+
+namespace Jingara.Tests.rating;
+
+/// <summary>
+/// One run of the game for the rating tests: a headless engine whose HTTP is scripted (the connectivity probe
+/// answers 200 while <see cref="Online"/>), over a data folder that later runs may share to play a restart.
+/// </summary>
+public sealed class RatingHost : IDisposable
+{
+    public const string ProbeUrl = "http://127.0.0.1:9/";
+
+    public RatingHost(string? dataRoot = null, bool online = true)
+    {
+        Host = new HeadlessHost(new HeadlessOptions { DataRoot = dataRoot });
+        Engine.Feature<IHttpRequests>(_ => Http);
+        Engine.Feature(_ => new ConnectivitySettings { CheckUrl = ProbeUrl });
+        Http.Answer("/", 200);
+        Online = online;
+    }
+
+    public HeadlessHost Host { get; }
+
+    public GameEngine Engine => Host.Engine;
+
+    public ScriptedHttp Http { get; } = new();
+
+    public RecordingUrlOpener UrlOpener => Host.UrlOpener;
+
+    public bool Online
+    {
+        get => Host.Reachability.Current != NetworkReachability.NotReachable;
+        set => Host.Reachability.Current = value ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable;
+    }
+
+    public T Add<T>(string name = "object") where T : Component, new() =>
+        Engine.Scenes.ActiveScene.CreateObject(name).AddComponent<T>();
+
+    public void Dispose() => Host.Dispose();
+}
