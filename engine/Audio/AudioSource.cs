@@ -154,10 +154,11 @@ public sealed class AudioSource : Component
         if (_oneShots is not null)
         {
             var mix = new VoiceMix(_volume * gain, _pitch, false, false);
-            for (var i = _oneShots.Count - 1; i >= 0; i--)
+            // In play order, so that voices start in the order their one-shots were asked for.
+            for (var i = 0; i < _oneShots.Count; i++)
             {
                 if (!_oneShots[i].Step(delta, frame, mix, output))
-                    EndOneShot(i);
+                    EndOneShot(i--);
             }
         }
 
