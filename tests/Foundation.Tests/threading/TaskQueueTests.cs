@@ -1,0 +1,149 @@
+using OmbrelCore.Utils.Threading;
+
+namespace Foundation.Tests.Threading;
+
+public sealed class TaskQueueTests
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
+
+    private sealed class CountingContext : SynchronizationContext
+    {
+        public int Posts;
+
+        public override void Post(SendOrPostCallback d, object? state)
+        {
+            Interlocked.Increment(ref Posts);
+            base.Post(d, state);
+        }
+    }
+
+    [Fact]
+    public async Task Jobs_run_one_after_another_in_enqueue_order()
+    {
+        var queue = new TaskQueue();
+        var log = new List<string>();
+        using var firstStarted = new ManualResetEventSlim();
+        using var release = new ManualResetEventSlim();
+        void Record(string entry)
+        {
+            lock (log)
+                log.Add(entry);
+        }
+
+        var first = queue.Enqueue(() =>
+        {
+            Record("1 start");
+            firstStarted.Set();
+            release.Wait(Patience);
+            Record("1 end");
+        });
+        var second = queue.Enqueue(() => Record("2"));
+        var third = queue.Enqueue(() => Record("3"));
+        Assert.True(firstStarted.Wait(Patience));
+        Assert.False(second.IsCompleted);
+        release.Set();
+        await Task.WhenAll(first, second, third);
+
+        Assert.Equal(["1 start", "1 end", "2", "3"], log);
+    }
+
+    [Fact]
+    public async Task A_failing_job_fails_its_own_task_and_the_next_one_still_runs()
+    {
+        var queue = new TaskQueue();
+
+        var failing = queue.Enqueue(new Action(() => throw new InvalidOperationException("job broke")));
+        var next = queue.Enqueue(() => 42);
+
+        Assert.Equal("job broke", (await Assert.ThrowsAsync<InvalidOperationException>(() => failing)).Message);
+        Assert.Equal(42, await next);
+    }
+
+    [Fact]
+    public async Task An_asynchronous_job_holds_the_queue_until_it_is_wholly_done()
+    {
+        var queue = new TaskQueue();
+        var inner = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        var log = new List<string>();
+
+        var slow = queue.Enqueue(async () =>
+        {
+            await inner.Task;
+            lock (log)
+                log.Add("async job done");
+        });
+        var after = queue.Enqueue(() =>
+        {
+            lock (log)
+                log.Add("next job");
+            return log.Count;
+        });
+        Assert.False(after.IsCompleted);
+        inner.SetResult();
+
+        Assert.Equal(2, await after);
+        await slow;
+        Assert.Equal(["async job done", "next job"], log);
+    }
+
+    [Fact]
+    public async Task An_asynchronous_job_without_a_task_fails_rather_than_being_cancelled()
+    {
+        var queue = new TaskQueue();
+
+        await Assert.ThrowsAsync<InvalidOperationException>(() => queue.Enqueue(() => (Task<int>)null!));
+    }
+
+    [Fact]
+    public async Task A_job_never_runs_on_the_enqueuing_thread_even_when_the_queue_is_idle()
+    {
+        var queue = new TaskQueue();
+        await queue.Enqueue(() => { });
+        using var enqueueReturned = new ManualResetEventSlim();
+        var context = new CountingContext();
+        var previous = SynchronizationContext.Current;
+
+        SynchronizationContext.SetSynchronizationContext(context);
+        Task<bool> job;
+        Task asyncJob;
+        try
+        {
+            // Run inline, the job would wait here for an Enqueue that has not returned yet.
+            job = queue.Enqueue(() => enqueueReturned.Wait(Patience));
+            asyncJob = queue.Enqueue(async () => await Task.Yield());
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(previous);
+        }
+
+        enqueueReturned.Set();
+        Assert.True(await job);
+        await asyncJob;
+        Assert.Equal(0, context.Posts);
+    }
+
+    [Fact]
+    public async Task Jobs_enqueued_from_two_threads_all_run_and_never_overlap()
+    {
+        var queue = new TaskQueue();
+        var running = 0;
+        var mostAtOnce = 0;
+        var done = 0;
+        void Job()
+        {
+            var now = Interlocked.Increment(ref running);
+            mostAtOnce = Math.Max(mostAtOnce, now);
+            Thread.SpinWait(2_000);
+            Interlocked.Decrement(ref running);
+            Interlocked.Increment(ref done);
+        }
+
+        var jobs = await Task.WhenAll(Enumerable.Range(0, 2).Select(_ => Task.Run(() =>
+            Enumerable.Range(0, 100).Select(_ => queue.Enqueue(Job)).ToArray())));
+        await Task.WhenAll(jobs.SelectMany(j => j));
+
+        Assert.Equal(200, done);
+        Assert.Equal(1, mostAtOnce);
+    }
+}
