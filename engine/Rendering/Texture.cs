@@ -39,6 +39,18 @@ public sealed class Texture
         Version++;
     }
 
+    /// <summary>Replaces a block of <paramref name="width"/> × <paramref name="height"/> pixels whose top-left is (<paramref name="x"/>, <paramref name="y"/>).</summary>
+    public void SetPixels(int x, int y, int width, int height, ReadOnlySpan<Color32> pixels)
+    {
+        if (x < 0 || y < 0 || width < 0 || height < 0 || x + width > Width || y + height > Height)
+            throw new ArgumentOutOfRangeException(nameof(x), $"The block ({x}, {y}, {width} × {height}) leaves the {Width} × {Height} texture.");
+        if (pixels.Length != width * height)
+            throw new ArgumentException($"Expected {width * height} pixels, got {pixels.Length}.", nameof(pixels));
+        for (var row = 0; row < height; row++)
+            pixels.Slice(row * width, width).CopyTo(_pixels.AsSpan((y + row) * Width + x, width));
+        Version++;
+    }
+
     public static Texture Solid(string name, int width, int height, Color32 color)
     {
         var texture = new Texture(name, width, height);
