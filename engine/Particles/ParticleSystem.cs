@@ -10,7 +10,7 @@ namespace Engine;
 /// <see cref="IsPlaying"/> is true from <see cref="Play"/> until emission has stopped and the last particle
 /// has died. As with tweens, the step of the frame <see cref="Play"/> is called in already emits.
 /// </summary>
-public sealed class ParticleSystem : Component
+public sealed class ParticleSystem : Component, IWorldDrawable
 {
     private const float Gravity = -9.81f;
 
@@ -159,9 +159,19 @@ public sealed class ParticleSystem : Component
     public Vector3 WorldPositionOf(in Particle particle) =>
         SimulationSpace == SimulationSpace.World ? particle.Position : Transform.TransformPoint(particle.Position);
 
-    protected override void Awake() => EnsureBuffer();
+    void IWorldDrawable.Draw(in WorldView view, DrawList list) => ParticleQuads.Draw(this, view, list);
 
-    protected override void OnEnable() => ParticleSimulation.Of(Engine).Add(this);
+    protected override void Awake()
+    {
+        EnsureBuffer();
+        WorldDrawables.For(Engine).Join(this);
+    }
+
+    protected override void OnEnable()
+    {
+        ParticleSimulation.Of(Engine).Add(this);
+        WorldDrawables.For(Engine).Show(this);
+    }
 
     protected override void Start()
     {
@@ -170,7 +180,13 @@ public sealed class ParticleSystem : Component
         _autoPlay = false;
     }
 
-    protected override void OnDisable() => ParticleSimulation.Of(Engine).Remove(this);
+    protected override void OnDisable()
+    {
+        ParticleSimulation.Of(Engine).Remove(this);
+        WorldDrawables.For(Engine).Hide(this);
+    }
+
+    protected override void OnDestroy() => WorldDrawables.For(Engine).Leave(this);
 
     internal void Step(Time time)
     {
