@@ -19,7 +19,7 @@ public static class Program
                 ScreenHeight = size.Height,
                 Language = Environment.GetEnvironmentVariable("JINGARA_LANGUAGE"),
             }),
-            _ => { });
+            DesktopFonts.Install);
         host.AddDrawer(new DesktopRenderer());
         host.Run();
         return 0;
