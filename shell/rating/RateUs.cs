@@ -99,8 +99,16 @@ public abstract class RateUs : ComponentSingleton<RateUs>
         var review = Engine.StoreReview();
         Log.Info("[AndroidReview] Calling native rate");
         var request = review.RequestReviewFlowAsync();
-        if (await Task.WhenAny(request, Engine.Frames.Delay(2f, cancellationToken: DestroyCancellationToken)) != request)
-            throw new TimeoutException("Native android rate is not responding");
+        using (var answered = CancellationTokenSource.CreateLinkedTokenSource(DestroyCancellationToken))
+        {
+            // Tested once per frame, so the race is decided in the update phase on the engine's clock.
+            var timeout = Engine.Frames.Delay(2f, cancellationToken: answered.Token);
+            await Engine.Frames.WaitUntil(() => request.IsCompleted || timeout.IsCompleted, DestroyCancellationToken);
+            if (!request.IsCompleted)
+                throw new TimeoutException("Native android rate is not responding");
+            answered.Cancel();
+        }
+
         var flow = await request;
         Log.Info("[AndroidReview] ReviewRequest status: " + flow.Error);
         if (flow.Error != ReviewErrorCode.NoError)

@@ -46,7 +46,7 @@ public sealed class RateBonusJsonDownloaderTests
         var storage = new RateBonusStorage(run.Engine.Store);
         if (stored is { } value)
             storage.Save(RateBonusConstants.PrefsDownloadedJsonDataKey, value);
-        var heard = Listen();
+        using var heard = Listen();
 
         StartDownloader(run, RatingHost.ProbeUrl.TrimEnd('/') + SwitchPath);
 
@@ -59,7 +59,7 @@ public sealed class RateBonusJsonDownloaderTests
     public void An_empty_address_sends_no_request_and_changes_nothing()
     {
         using var run = new RatingHost();
-        var heard = Listen();
+        using var heard = Listen();
 
         StartDownloader(run, "");
 
@@ -77,7 +77,7 @@ public sealed class RateBonusJsonDownloaderTests
         using var run = new RatingHost(online: false);
         if (builtIn is not null)
             run.Engine.Resources.Register(BuiltIn, builtIn);
-        var heard = Listen();
+        using var heard = Listen();
 
         StartDownloader(run, "https://example.org/switch.json");
 
@@ -94,7 +94,7 @@ public sealed class RateBonusJsonDownloaderTests
         using var run = new RatingHost(online: false);
         run.Engine.Store.SetString(RateBonusConstants.PrefsGroupName + "." + RateBonusConstants.PrefsDownloadedJsonDataKey, "maybe");
         run.Engine.Resources.Register(BuiltIn, "{\"isActive\": true}");
-        var heard = Listen();
+        using var heard = Listen();
 
         StartDownloader(run, "");
 
@@ -124,17 +124,19 @@ public sealed class RateBonusJsonDownloaderTests
         }
     }
 
-    private static List<bool> Listen()
-    {
-        var heard = new List<bool>();
-        RateBonusJsonDownloader.RateBonusDataInitComplete += heard.Add;
-        return heard;
-    }
+    private static Heard Listen() => new();
 
     private static void StartDownloader(RatingHost run, string url)
     {
         var downloader = run.Add<RateBonusJsonDownloader>("downloader");
         downloader.RateBonusDataConfig = new RateBonusDataConfig { Url = url, TestFilePath = BuiltIn };
         run.Host.StepFrames(3);
+    }
+
+    private sealed class Heard : List<bool>, IDisposable
+    {
+        public Heard() => RateBonusJsonDownloader.RateBonusDataInitComplete += Add;
+
+        public void Dispose() => RateBonusJsonDownloader.RateBonusDataInitComplete -= Add;
     }
 }

@@ -211,7 +211,6 @@ public sealed class RateUsTests
         launches.Current.Host.RunFor(1.9f);
         Assert.False(attempt.IsCompleted);
         launches.Current.Host.RunFor(0.2f);
-        launches.Current.Host.PumpUntil(() => attempt.IsCompleted);
 
         var error = await Assert.ThrowsAsync<TimeoutException>(() => attempt);
         Assert.Equal("Native android rate is not responding", error.Message);
