@@ -305,12 +305,14 @@ public sealed class Animator : Component
         return clip.IsLooping ? (float)(time % length) : (float)Math.Min(time, length);
     }
 
-    private SceneObject?[] Bind(AnimationClip clip)
+    private SceneObject?[] Bind(AnimationClip clip) =>
+        _bindings.TryGetValue(clip, out var bound) ? bound : BindNew(clip);
+
+    // Apart from Bind: its lambda's captures would otherwise be allocated on every call.
+    private SceneObject?[] BindNew(AnimationClip clip)
     {
-        if (_bindings.TryGetValue(clip, out var bound))
-            return bound;
         var paths = clip.Curves.Select(c => c.Path).Concat(clip.Sprites.Select(s => s.Path)).Concat(clip.ActiveFlags.Select(a => a.Path));
-        bound = [.. paths.Select(path => Resolve(clip, path))];
+        SceneObject?[] bound = [.. paths.Select(path => Resolve(clip, path))];
         _bindings[clip] = bound;
         return bound;
     }
