@@ -21,7 +21,7 @@ public sealed class Scene
 
     public bool IsLoaded { get; internal set; }
 
-    public IReadOnlyList<SceneObject> RootObjects => _roots;
+    public ReadOnlyListView<SceneObject> RootObjects => new(_roots);
 
     public SceneObject CreateObject(string name, Transform? transform = null) => new(name, this, null, transform);
 

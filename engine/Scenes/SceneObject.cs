@@ -54,7 +54,7 @@ public sealed class SceneObject
 
     public bool ActiveInHierarchy => _activeSelf && (Transform.Parent?.SceneObject.ActiveInHierarchy ?? true);
 
-    public IReadOnlyList<Component> Components => _components;
+    public ReadOnlyListView<Component> Components => new(_components);
 
     public T AddComponent<T>() where T : Component, new() => (T)Attach(new T());
 

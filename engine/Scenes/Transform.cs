@@ -20,7 +20,7 @@ public class Transform
 
     public int ChildCount => _children.Count;
 
-    public IReadOnlyList<Transform> Children => _children;
+    public ReadOnlyListView<Transform> Children => new(_children);
 
     /// <summary>Grows whenever this transform's local values, children or parent change.</summary>
     public int Version { get; private set; }

@@ -72,6 +72,37 @@ public sealed class SceneObjectTests
     }
 
     [Fact]
+    public void Walking_the_tree_with_foreach_allocates_nothing()
+    {
+        using var host = new HeadlessHost();
+        var root = new SceneObject("root");
+        root.AddComponent<Plain>();
+        for (var i = 0; i < 3; i++)
+            new SceneObject("child", root.Transform).AddComponent<Marked>();
+        var scene = host.Engine.Scenes.ActiveScene;
+
+        int Walk()
+        {
+            var count = 0;
+            foreach (var top in scene.RootObjects)
+            {
+                foreach (var component in top.Components)
+                    count += component.IsAlive ? 1 : 0;
+                foreach (var child in top.Transform.Children)
+                    count += child.SceneObject.Components.Count;
+            }
+
+            return count;
+        }
+
+        Walk();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var counted = Walk();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(4, counted);
+    }
+
+    [Fact]
     public void Find_walks_a_path_of_child_names()
     {
         using var host = new HeadlessHost();
