@@ -2,8 +2,9 @@ namespace Engine;
 
 /// <summary>
 /// The engine's world drawables in paint order: ascending sorting order, then the order in which they joined.
-/// A drawable joins once (at creation), shows while enabled and leaves when destroyed, so disabling and
-/// enabling it again keeps its place among equals.
+/// A drawable under an enabled <see cref="SortingGroup"/> takes the group's order and place instead, and its
+/// own order only ranks it inside the group. A drawable joins once (at creation), shows while enabled and
+/// leaves when destroyed, so disabling and enabling it again keeps its place among equals.
 /// </summary>
 public sealed class WorldDrawables
 {
@@ -19,8 +20,11 @@ public sealed class WorldDrawables
     public void Join(IWorldDrawable drawable)
     {
         if (!_slots.ContainsKey(drawable))
-            _slots.Add(drawable, new Slot(drawable, _nextSequence++));
+            _slots.Add(drawable, new Slot(drawable, NextSequence()));
     }
+
+    /// <summary>A creation stamp shared by drawables and sorting groups.</summary>
+    public long NextSequence() => _nextSequence++;
 
     public void Show(IWorldDrawable drawable)
     {
@@ -61,15 +65,22 @@ public sealed class WorldDrawables
     /// <summary>Brings the paint order up to date; cheap when nothing changed order.</summary>
     public void EnsureSorted()
     {
-        if (!_dirty && IsSorted())
+        var sorted = true;
+        for (var i = 0; i < _shown.Count; i++)
+        {
+            var slot = _shown[i];
+            slot.Key = KeyOf(slot);
+            sorted &= i == 0 || _shown[i - 1].Key.CompareTo(slot.Key) <= 0;
+        }
+
+        if (!_dirty && sorted)
             return;
-        // Insertion sort: stable, allocation-free and linear on the nearly sorted list of a running game.
+        // Insertion sort: allocation-free and linear on the nearly sorted list of a running game.
         for (var i = 1; i < _shown.Count; i++)
         {
             var slot = _shown[i];
-            var order = slot.Drawable.SortingOrder;
             var j = i - 1;
-            while (j >= 0 && Compare(_shown[j], order, slot.Sequence) > 0)
+            while (j >= 0 && _shown[j].Key.CompareTo(slot.Key) > 0)
             {
                 _shown[j + 1] = _shown[j];
                 j--;
@@ -83,22 +94,42 @@ public sealed class WorldDrawables
         _dirty = false;
     }
 
-    private bool IsSorted()
+    private static SortKey KeyOf(Slot slot)
     {
-        for (var i = 1; i < _shown.Count; i++)
-        {
-            var slot = _shown[i];
-            if (Compare(_shown[i - 1], slot.Drawable.SortingOrder, slot.Sequence) > 0)
-                return false;
-        }
-
-        return true;
+        var order = slot.Drawable.SortingOrder;
+        var group = slot.Drawable is Component component ? OutermostGroup(component.Transform) : null;
+        return group is null
+            ? new SortKey(order, slot.Sequence, 0, 0)
+            : new SortKey(group.SortingOrder, group.Sequence, order, slot.Sequence);
     }
 
-    private static int Compare(Slot slot, int order, long sequence)
+    private static SortingGroup? OutermostGroup(Transform transform)
     {
-        var byOrder = slot.Drawable.SortingOrder.CompareTo(order);
-        return byOrder != 0 ? byOrder : slot.Sequence.CompareTo(sequence);
+        SortingGroup? outermost = null;
+        for (var t = transform; t is not null; t = t.Parent)
+        {
+            var components = t.SceneObject.Components;
+            for (var i = 0; i < components.Count; i++)
+            {
+                if (components[i] is SortingGroup group && group.IsActiveAndEnabled)
+                    outermost = group;
+            }
+        }
+
+        return outermost;
+    }
+
+    private readonly record struct SortKey(int Order, long Sequence, int InnerOrder, long InnerSequence) : IComparable<SortKey>
+    {
+        public int CompareTo(SortKey other)
+        {
+            var result = Order.CompareTo(other.Order);
+            if (result == 0)
+                result = Sequence.CompareTo(other.Sequence);
+            if (result == 0)
+                result = InnerOrder.CompareTo(other.InnerOrder);
+            return result != 0 ? result : InnerSequence.CompareTo(other.InnerSequence);
+        }
     }
 
     private sealed class Slot(IWorldDrawable drawable, long sequence)
@@ -108,5 +139,7 @@ public sealed class WorldDrawables
         public long Sequence { get; } = sequence;
 
         public int Index { get; set; } = -1;
+
+        public SortKey Key { get; set; }
     }
 }

@@ -146,4 +146,32 @@ public sealed class WorldLayerTests
         overlay.Depth = -1;
         Assert.Equal(200f, world.Draw()[0].TopRight.X - world.Draw()[0].BottomLeft.X, 2);
     }
+
+    [Fact]
+    public void A_sorting_group_paints_its_subtree_as_one_unit_at_the_group_order()
+    {
+        using var world = new TestWorld();
+        var names = new Dictionary<Color, string>();
+        void Add(string name, int order, float shade, Transform? parent = null)
+        {
+            var renderer = TestWorld.AddSprite(TestWorld.At(name, 0f, 0f, parent), order);
+            renderer.Color = new Color(shade, shade, shade);
+            names[renderer.Color] = name;
+        }
+
+        var hand = TestWorld.At("hand", 0f, 0f);
+        var group = hand.AddComponent<SortingGroup>();
+        group.SortingOrder = 10;
+        Add("finger", 5, 0.1f, hand.Transform);
+        Add("palm", -5, 0.2f, new SceneObject("inner", hand.Transform).Transform);
+        Add("key", 7, 0.3f);
+        Add("glow", 20, 0.4f);
+        Assert.Equal(["key", "palm", "finger", "glow"], Order(world.Draw(), names));
+
+        group.SortingOrder = 30;
+        Assert.Equal(["key", "glow", "palm", "finger"], Order(world.Draw(), names));
+
+        group.Enabled = false;
+        Assert.Equal(["palm", "finger", "key", "glow"], Order(world.Draw(), names));
+    }
 }
