@@ -95,6 +95,22 @@ public sealed class BinMsgTests
     }
 
     [Fact]
+    public void The_string_table_stops_at_65536_entries_and_later_strings_stay_in_full()
+    {
+        var list = new ArrayList();
+        for (var i = 0; i < 65_540; i++)
+            list.Add("t" + i);
+        list.Add("t65535");
+        list.Add("t65536");
+
+        var bytes = BinMsg.Encode(list);
+
+        Assert.Equal(255, bytes[0]);
+        Assert.EndsWith("1BFFFF" + "26" + Hex.Of("t65536"u8.ToArray()), Hex.Of(bytes));
+        Assert.Equal(list.Cast<object>(), ((ArrayList)BinMsg.Decode(bytes)!).Cast<object>());
+    }
+
+    [Fact]
     public void Round_trips_every_value_kind_with_its_own_kind()
     {
         var local = new DateTime(2024, 5, 6, 7, 8, 9, DateTimeKind.Local);
