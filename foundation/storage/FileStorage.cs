@@ -1,0 +1,148 @@
+using System.Text;
+using Engine;
+using Newtonsoft.Json;
+using OmbrelCore.Utils.Threading;
+
+namespace OmbrelSoft.Storage;
+
+/// <summary>
+/// One compact JSON file (UTF-8, no byte-order mark) per key at the prefix followed by the key. Reads and writes
+/// run one at a time, in call order, on worker threads through the store's own queue. A value is serialised on
+/// the caller's thread before its write is queued, and written to a temporary file that then replaces the old
+/// one, so neither a value that cannot be serialised nor a crash mid-write loses the saved data. The
+/// cancellation tokens are accepted and not used.
+/// </summary>
+public class FileStorage : IStorage
+{
+    private static readonly UTF8Encoding Utf8WithoutMark = new(encoderShouldEmitUTF8Identifier: false);
+
+    private readonly string _prefix;
+    private readonly string _directory;
+    private readonly StringBuilder _builder = new();
+    private readonly Lock _builderLock = new();
+    private readonly TaskQueue _taskQueue = new();
+    private readonly JsonSerializerSettings _jsonSerializerSettings;
+
+    /// <param name="allowedTypes">The only types that a "$type" name in a stored file may resolve to.</param>
+    public FileStorage(StorageConfig config, IEnumerable<Type>? allowedTypes = null)
+    {
+        ArgumentNullException.ThrowIfNull(config);
+        if (config.PersistentDataPath is null || config.Prefix is null)
+            throw new ArgumentException("Both the data path and the prefix must be set.", nameof(config));
+        if (config.PersistentDataPath.Length == 0)
+            throw new ArgumentException("The data path must name a directory.", nameof(config));
+        // An empty prefix still ends in a separator: files go inside the data directory, not beside it.
+        _prefix = config.Prefix.Length > 0 || Path.EndsInDirectorySeparator(config.PersistentDataPath)
+            ? Path.Combine(config.PersistentDataPath, config.Prefix)
+            : config.PersistentDataPath + Path.DirectorySeparatorChar;
+        _directory = Path.GetFullPath(Path.GetDirectoryName(_prefix + "x") ?? _prefix);
+        _jsonSerializerSettings = StorageJsonSettings.Create(allowedTypes);
+    }
+
+    /// <summary>The file of <paramref name="key"/>; a key that would leave the store's directory is refused.</summary>
+    public string GetFullPath(string key)
+    {
+        StorageKeys.Validate(key);
+        string path;
+        lock (_builderLock)
+        {
+            _builder.Clear();
+            path = _builder.Append(_prefix).Append(key).ToString();
+        }
+
+        if (!string.Equals(Path.GetDirectoryName(Path.GetFullPath(path)), _directory, StringComparison.Ordinal))
+            throw new ArgumentException($"'{key}' leads outside the store's directory.", nameof(key));
+        return path;
+    }
+
+    public Task SaveAsync<T>(T data, CancellationToken token = default) => SaveAsync(StorageKeys.Of(typeof(T)), data, token);
+
+    public async Task SaveAsync<T>(string key, T data, CancellationToken token = default)
+    {
+        var path = GetFullPath(key);
+        string? json = null;
+        if (data is not null)
+        {
+            try
+            {
+                json = JsonConvert.SerializeObject(data, _jsonSerializerSettings);
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, $"[FileStorage] '{key}' could not be serialised; its file is left as it was");
+                return;
+            }
+        }
+
+        await _taskQueue.Enqueue(() => Write(key, path, json));
+    }
+
+    public Task<T?> LoadAsync<T>(CancellationToken token = default) => LoadAsync<T>(StorageKeys.Of(typeof(T)), token);
+
+    public async Task<T?> LoadAsync<T>(string key, CancellationToken token = default)
+    {
+        var path = GetFullPath(key);
+        return await _taskQueue.Enqueue(() => ReadAsync<T>(key, path));
+    }
+
+    public Task<bool> IsExistsAsync<T>(CancellationToken token = default) => IsExistsAsync(StorageKeys.Of(typeof(T)), token);
+
+    /// <summary>Answers at once, without the queue: saves and deletes still waiting there are not seen.</summary>
+    public Task<bool> IsExistsAsync(string key, CancellationToken token = default) => Task.FromResult(File.Exists(GetFullPath(key)));
+
+    private static void Write(string key, string path, string? json)
+    {
+        var temporary = $"{path}.{Guid.NewGuid():N}.tmp";
+        try
+        {
+            if (json is null)
+            {
+                File.Delete(path);
+                return;
+            }
+
+            using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(Utf8WithoutMark.GetBytes(json));
+                stream.Flush(flushToDisk: true);
+            }
+
+            File.Move(temporary, path, overwrite: true);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, $"[FileStorage] Saving '{key}' failed");
+            TryDelete(temporary);
+        }
+    }
+
+    private async Task<T?> ReadAsync<T>(string key, string path)
+    {
+        try
+        {
+            var text = await File.ReadAllTextAsync(path, Utf8WithoutMark);
+            return JsonConvert.DeserializeObject<T>(text, _jsonSerializerSettings);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, $"[FileStorage] Loading '{key}' failed");
+            return default;
+        }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (IOException)
+        {
+            // A leftover temporary file is harmless: no key maps to it.
+        }
+        catch (UnauthorizedAccessException)
+        {
+            // As above.
+        }
+    }
+}
