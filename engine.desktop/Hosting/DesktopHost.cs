@@ -15,8 +15,12 @@ public sealed class DesktopHost : Game
     private readonly Action<GameEngine> _start;
     private readonly List<IDesktopDrawer> _drawers = [];
     private SdlInputSource? _input;
+    private MonoGameAudioOutput? _audio;
     private GameEngine? _engine;
     private double _elapsed;
+
+    // Runs before MonoGame can open the audio device.
+    static DesktopHost() => OpenAlConfig.Apply();
 
     /// <param name="createEngine">Makes the engine over the window's input source and size.</param>
     /// <param name="start">Registers content and opens the first scene.</param>
@@ -48,6 +52,7 @@ public sealed class DesktopHost : Game
         _input = new SdlInputSource(WindowSize);
         _engine = _createEngine(_input, WindowSize());
         _engine.Context.AdoptCurrentThread();
+        AudioSystem.Of(_engine).Output = _audio = new MonoGameAudioOutput();
         _engine.Time.TargetFrameRateChanged += SetFrameRate;
         SetFrameRate(_engine.Time.TargetFrameRate);
         Window.ClientSizeChanged += (_, _) => _engine.Screen.Resize(Math.Max(1, Window.ClientBounds.Width), Math.Max(1, Window.ClientBounds.Height));
@@ -87,6 +92,7 @@ public sealed class DesktopHost : Game
             foreach (var drawer in _drawers)
                 drawer.Dispose();
             _input?.Dispose();
+            _audio?.Dispose();
         }
 
         base.Dispose(disposing);
