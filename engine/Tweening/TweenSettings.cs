@@ -21,6 +21,7 @@ public static class TweenSettings
     {
         if (!(seconds >= 0f) || float.IsPositiveInfinity(seconds))
             throw new ArgumentOutOfRangeException(nameof(seconds), seconds, "A delay must be a finite number of at least 0 seconds.");
+        ThrowIfPlaced(tween);
         tween.Delay = seconds;
         return tween;
     }
@@ -30,8 +31,7 @@ public static class TweenSettings
     {
         if (loops is 0 or < -1)
             throw new ArgumentOutOfRangeException(nameof(loops), loops, "Loops must be at least 1, or -1 to loop forever.");
-        if (loops < 0 && tween.Parent is not null)
-            throw new InvalidOperationException("A tween inside a sequence cannot loop forever.");
+        ThrowIfPlaced(tween);
         tween.Loops = loops;
         tween.LoopType = loopType;
         return tween;
@@ -86,5 +86,12 @@ public static class TweenSettings
     {
         tween.KillCallback = callback;
         return tween;
+    }
+
+    /// <summary>A sequence places a tween by its length when it is added, so the length is fixed from then on.</summary>
+    private static void ThrowIfPlaced(Tween tween)
+    {
+        if (tween.Parent is not null)
+            throw new InvalidOperationException("Set a tween's delay and loops before adding it to a sequence.");
     }
 }

@@ -100,6 +100,7 @@ public sealed class SequenceTests
         Assert.Throws<InvalidOperationException>(() => tweens.Sequence().Append(nested));
         Assert.Throws<InvalidOperationException>(() => tweens.Sequence().Append(tweens.To(() => value, v => value = v, 1f, 1f).SetLoops(-1)));
         Assert.Throws<InvalidOperationException>(() => nested.Kill());
+        Assert.Throws<InvalidOperationException>(() => nested.SetLoops(2));
         Assert.Throws<InvalidOperationException>(() => _ = nested.ToTask(CancellationToken.None).IsCompleted);
         host.Step();
         Assert.Throws<InvalidOperationException>(() => sequence.AppendInterval(1f));
