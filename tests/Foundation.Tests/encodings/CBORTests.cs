@@ -140,6 +140,18 @@ public sealed class CBORTests
     }
 
     [Fact]
+    public void With_references_the_peer_sees_simple_values_where_strings_recur()
+    {
+        var reader = new CborReader(CBOR.Encode(new ArrayList { "name", "name", new ArrayList { "name" } }, stringReferences: true), CborConformanceMode.Lax);
+
+        reader.ReadStartArray();
+        Assert.Equal("name"u8.ToArray(), reader.ReadByteString());
+        Assert.Equal((CborSimpleValue)1, reader.ReadSimpleValue());
+        reader.ReadStartArray();
+        Assert.Equal((CborSimpleValue)1, reader.ReadSimpleValue());
+    }
+
+    [Fact]
     public void We_read_what_System_Formats_Cbor_writes()
     {
         var writer = new CborWriter();
