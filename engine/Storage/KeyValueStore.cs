@@ -7,7 +7,7 @@ namespace Engine;
 /// The preference store: integers, floats and texts by key, kept in memory and written as one JSON file on
 /// <see cref="Save"/> (and by the engine on pause and quit). Writes go to a temporary file that then replaces
 /// the old one, so a crash mid-save leaves the previous file whole. A damaged file is logged, kept aside
-/// and read as empty. Main thread only.
+/// and read as empty; a damaged entry is logged and reads as its default. Main thread only.
 /// </summary>
 public sealed class KeyValueStore
 {
@@ -96,23 +96,42 @@ public sealed class KeyValueStore
     {
         if (!File.Exists(FilePath))
             return;
+        JObject root;
         try
         {
             // Texts that look like dates must stay texts.
             using var reader = new JsonTextReader(new StringReader(File.ReadAllText(FilePath))) { DateParseHandling = DateParseHandling.None };
-            var root = JObject.Load(reader);
+            root = JObject.Load(reader);
             if (reader.Read())
                 throw new JsonReaderException("Text follows the preference object.");
-            Read(root, IntSection, t => t.Type == JTokenType.Integer ? (object)t.Value<int>() : null);
-            Read(root, FloatSection, t => t.Type is JTokenType.Float or JTokenType.Integer ? t.Value<float>() : null);
-            Read(root, StringSection, t => t.Type == JTokenType.String ? t.Value<string>() : null);
         }
-        catch (Exception e) when (e is JsonException or InvalidCastException or OverflowException or FormatException)
+        catch (JsonException e)
         {
-            _values.Clear();
-            var aside = AsideName();
+            KeepAside(e.Message);
+            return;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Preference file '{FilePath}' cannot be read ({e.Message}); starting empty.");
+            return;
+        }
+
+        Read(root, IntSection, t => t.Type == JTokenType.Integer ? (object)t.Value<int>() : null);
+        Read(root, FloatSection, t => t.Type is JTokenType.Float or JTokenType.Integer ? t.Value<float>() : null);
+        Read(root, StringSection, t => t.Type == JTokenType.String ? t.Value<string>() : null);
+    }
+
+    private void KeepAside(string reason)
+    {
+        var aside = AsideName();
+        try
+        {
             File.Move(FilePath, aside);
-            Log.Error($"Preference file '{FilePath}' is damaged ({e.Message}); kept as '{aside}', starting empty.");
+            Log.Error($"Preference file '{FilePath}' is damaged ({reason}); kept as '{aside}', starting empty.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Preference file '{FilePath}' is damaged ({reason}) and could not be kept aside ({e.Message}); starting empty.");
         }
     }
 
@@ -126,13 +145,32 @@ public sealed class KeyValueStore
         return aside;
     }
 
+    /// <summary>Reads one section; an entry of the wrong kind or out of range is logged and left out, the rest kept.</summary>
     private void Read(JObject root, string sectionName, Func<JToken, object?> convert)
     {
-        if (root[sectionName] is not JObject section)
+        if (root[sectionName] is not { } sectionToken)
             return;
+        if (sectionToken is not JObject section)
+        {
+            Log.Warning($"Preference section '{sectionName}' is not an object; its entries are left out.");
+            return;
+        }
+
         foreach (var (key, token) in section)
         {
-            if (token is not null && convert(token) is { } value)
+            object? value = null;
+            try
+            {
+                value = token is null ? null : convert(token);
+            }
+            catch (Exception e) when (e is OverflowException or FormatException or InvalidCastException)
+            {
+                // Reported below with the other damaged entries.
+            }
+
+            if (value is null)
+                Log.Warning($"Preference '{key}' ({sectionName}) is damaged; it reads as its default.");
+            else
                 _values[key] = value;
         }
     }

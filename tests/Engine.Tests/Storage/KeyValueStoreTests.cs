@@ -133,7 +133,6 @@ public sealed class KeyValueStoreTests : IDisposable
     [InlineData("{\"int\":{\"k\":")]
     [InlineData("not json at all")]
     [InlineData("[1, 2]")]
-    [InlineData("{\"int\":{\"k\":99999999999}}")]
     [InlineData("{\"int\":{}} trailing")]
     public void A_damaged_file_is_logged_kept_aside_and_read_as_empty(string content)
     {
@@ -147,6 +146,24 @@ public sealed class KeyValueStoreTests : IDisposable
         var aside = Assert.Single(Directory.GetFiles(_directory, "preferences.json.damaged-*"));
         Assert.Equal(content, File.ReadAllText(aside));
         Assert.False(File.Exists(FilePath));
+    }
+
+    [Theory]
+    [InlineData("{\"int\":{\"k\":99999999999,\"kept\":1}}")]
+    [InlineData("{\"int\":{\"k\":\"text\",\"kept\":1}}")]
+    [InlineData("{\"int\":{\"kept\":1},\"string\":{\"k\":null}}")]
+    [InlineData("{\"int\":{\"kept\":1},\"float\":7}")]
+    public void A_damaged_entry_reads_as_its_default_and_the_others_are_kept(string content)
+    {
+        File.WriteAllText(FilePath, content);
+        using var logs = Log.Capture();
+
+        var store = Open();
+
+        Assert.False(store.HasKey("k"));
+        Assert.Equal(1, store.GetInt("kept"));
+        Assert.Single(logs.Messages(LogLevel.Warning));
+        Assert.Empty(Directory.GetFiles(_directory, "preferences.json.damaged-*"));
     }
 
     [Fact]
