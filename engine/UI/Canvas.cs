@@ -3,10 +3,12 @@ using System.Numerics;
 namespace Engine;
 
 /// <summary>
-/// A screen-space overlay: its object's rect transform is kept the size of the screen (in canvas units) and
+/// A screen-space canvas: its object's rect transform is kept the size of the screen (in canvas units) and
 /// scaled into screen pixels, so that world space under a canvas is screen pixels from the bottom-left corner.
-/// While enabled it paints its graphics above the world, ordered by <see cref="SortOrder"/>, and answers pointer
-/// raycasts. A child object with a canvas of its own is left to that canvas.
+/// While enabled it paints its graphics and answers pointer raycasts as one draw layer: above the world,
+/// ordered by <see cref="SortOrder"/>, or, in <see cref="CanvasRenderMode.ScreenSpaceCamera"/>, just behind
+/// its camera's world (a full-screen tap area that colliders in the world stand in front of).
+/// A child object with a canvas of its own is left to that canvas.
 /// </summary>
 public sealed class Canvas : Component, IDrawLayer, IPointerRaycaster
 {
@@ -18,6 +20,8 @@ public sealed class Canvas : Component, IDrawLayer, IPointerRaycaster
     private float _matchWidthOrHeight;
     private float _constantScaleFactor = 1f;
     private int _sortOrder;
+    private CanvasRenderMode _renderMode;
+    private Camera? _worldCamera;
     private bool _registered;
     private int _appliedWidth;
     private int _appliedHeight;
@@ -69,24 +73,29 @@ public sealed class Canvas : Component, IDrawLayer, IPointerRaycaster
         }
     }
 
-    /// <summary>Canvases with higher sort orders paint (and take pointers) in front.</summary>
+    /// <summary>Overlay canvases with higher sort orders paint (and take pointers) in front.</summary>
     public int SortOrder
     {
         get => _sortOrder;
-        set
-        {
-            if (_sortOrder == value)
-                return;
-            _sortOrder = value;
-            if (!_registered)
-                return;
-            // Re-adding makes the draw layers sort again.
-            DrawLayers.For(Engine).Remove(this);
-            DrawLayers.For(Engine).Add(this);
-        }
+        set => ChangeOrder(ref _sortOrder, value);
     }
 
-    public int LayerOrder => OverlayLayerBase + _sortOrder;
+    public CanvasRenderMode RenderMode
+    {
+        get => _renderMode;
+        set => ChangeOrder(ref _renderMode, value);
+    }
+
+    /// <summary>The camera whose world a <see cref="CanvasRenderMode.ScreenSpaceCamera"/> canvas stands behind.</summary>
+    public Camera? WorldCamera
+    {
+        get => _worldCamera;
+        set => ChangeOrder(ref _worldCamera, value);
+    }
+
+    public int LayerOrder => _renderMode == CanvasRenderMode.ScreenSpaceCamera && _worldCamera is { } camera
+        ? camera.Depth - 1
+        : OverlayLayerBase + _sortOrder;
 
     /// <summary>The screen area the canvas covers, in pixels.</summary>
     public Rect PixelRect => new(0f, 0f, Engine.Screen.Width, Engine.Screen.Height);
@@ -133,6 +142,18 @@ public sealed class Canvas : Component, IDrawLayer, IPointerRaycaster
         DrawLayers.For(Engine).Remove(this);
         PointerRaycasters.For(Engine).Remove(this);
         _registered = false;
+    }
+
+    private void ChangeOrder<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value))
+            return;
+        field = value;
+        if (!_registered)
+            return;
+        // Re-adding makes the draw layers sort again.
+        DrawLayers.For(Engine).Remove(this);
+        DrawLayers.For(Engine).Add(this);
     }
 
     private void Change<T>(ref T field, T value)

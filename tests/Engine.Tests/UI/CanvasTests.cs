@@ -74,6 +74,24 @@ public sealed class CanvasTests
         Assert.Empty(UiBuilder.Hits(host.Engine, new Vector2(960f, 540f)));
     }
 
+    [Fact]
+    public void A_camera_canvas_takes_pointers_and_paints_just_behind_its_cameras_world()
+    {
+        using var host = new HeadlessHost();
+        var camera = new SceneObject("camera").AddComponent<Camera>();
+        camera.Depth = 3;
+        var canvas = UiBuilder.Canvas();
+        UiBuilder.Image(canvas.Transform, "tap zone", Vector2.Zero, new Vector2(1920f, 1080f));
+
+        canvas.RenderMode = CanvasRenderMode.ScreenSpaceCamera;
+        canvas.WorldCamera = camera;
+        var hit = Assert.Single(UiBuilder.Hits(host.Engine, new Vector2(10f, 10f)));
+        canvas.WorldCamera = null;
+
+        Assert.Equal(camera.Depth - 1, hit.LayerOrder);
+        Assert.Equal(Canvas.OverlayLayerBase, canvas.LayerOrder);
+    }
+
     private static RectTransform StretchedChild(Canvas canvas)
     {
         var rect = UiBuilder.Rect(canvas.Transform, "stretched", Vector2.Zero, Vector2.Zero);

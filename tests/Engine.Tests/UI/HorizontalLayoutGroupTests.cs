@@ -48,6 +48,21 @@ public sealed class HorizontalLayoutGroupTests
         Assert.Equal((60f, 0f), Edges(late));
     }
 
+    [Fact]
+    public void A_forced_canvas_update_lays_out_at_once()
+    {
+        using var host = new HeadlessHost();
+        var canvas = UiBuilder.Canvas();
+        var group = UiBuilder.Rect(canvas.Transform, "row", Vector2.Zero, new Vector2(400f, 100f));
+        group.Pivot = new Vector2(0f, 1f);
+        group.SceneObject.AddComponent<HorizontalLayoutGroup>().Padding = new RectOffset(25f, 0f, 0f, 0f);
+        var child = UiBuilder.Rect(group, "a", new Vector2(999f, 999f), new Vector2(50f, 20f));
+
+        Canvas.ForceUpdateCanvases();
+
+        Assert.Equal((25f, 0f), Edges(child));
+    }
+
     private static (float Left, float Top) Edges(RectTransform rect) =>
         (MathF.Round(rect.LocalPosition.X + rect.Rect.XMin, 3), MathF.Round(rect.LocalPosition.Y + rect.Rect.YMax, 3));
 }
