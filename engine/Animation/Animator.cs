@@ -12,6 +12,9 @@ namespace Engine;
 /// </summary>
 public sealed class Animator : Component
 {
+    // Float sums of frame deltas run a little short of an event's exact time.
+    private const double EventMargin = 1e-6;
+
     // Bounds the events of one step when a very short looping clip meets a long frame.
     private const int MaxLoopsPerStep = 100;
 
@@ -349,8 +352,9 @@ public sealed class Animator : Component
     {
         for (var i = 0; i < events.Count; i++)
         {
+            // Windows shifted by the same margin tile the timeline, so no event fires twice.
             var at = offset + events[i].Time;
-            if ((includeStart ? at >= from : at > from) && at <= to + 1e-6)
+            if ((includeStart ? at >= from - EventMargin : at > from + EventMargin) && at <= to + EventMargin)
                 Fire(events[i]);
         }
     }
