@@ -36,26 +36,32 @@ public sealed class AllocationTests
                 raycasters.All[i].Raycast(ScrollFixture<SnapScrollView>.ScreenCentre, hits);
         }
 
-        for (var i = 0; i < 30; i++)
-            Frame();
+        var pointer = new PointerEventData { Position = ScrollFixture<SnapScrollView>.ScreenCentre };
+
+        // Press, slide left then back, release and let it snap: selections change on the way.
+        void DragAndSettle()
+        {
+            fixture.Scroll.OnBeginDrag(pointer);
+            for (var i = 0; i < 100; i++)
+            {
+                pointer.Position += new Vector2(i < 50 ? -3f : 3f, 0f);
+                fixture.Scroll.OnDrag(pointer);
+                Frame();
+            }
+
+            fixture.Scroll.OnEndDrag(pointer);
+            for (var i = 0; i < 60; i++)
+                Frame();
+        }
+
+        // The first round runs every path once (lazily made delegates, first-call stubs).
+        DragAndSettle();
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < 100; i++)
             Frame();
         var idle = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        var pointer = new PointerEventData { Position = ScrollFixture<SnapScrollView>.ScreenCentre };
-        fixture.Scroll.OnBeginDrag(pointer);
         before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 100; i++)
-        {
-            pointer.Position += new Vector2(i < 50 ? -3f : 3f, 0f);
-            fixture.Scroll.OnDrag(pointer);
-            Frame();
-        }
-
-        fixture.Scroll.OnEndDrag(pointer);
-        for (var i = 0; i < 60; i++)
-            Frame();
+        DragAndSettle();
         var dragging = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.True(list.Count > 10);
