@@ -206,6 +206,22 @@ public sealed class AnimatorTests
     }
 
     [Fact]
+    public void A_controller_that_grows_after_the_animator_started_is_played_afresh()
+    {
+        using var host = new HeadlessHost();
+        var (animator, controller) = MakeAnimator(host);
+        var layer = controller.AddLayer("Base");
+        host.Step();
+        Assert.Equal("", animator.GetCurrentStateInfo().Name);
+
+        layer.AddState("Idle", new AnimationClip("Idle", 1f));
+        host.StepFrames(30);
+
+        var info = animator.GetCurrentStateInfo();
+        Assert.Equal(("Idle", 0.5f), (info.Name, info.NormalizedTime));
+    }
+
+    [Fact]
     public void Unknown_or_mistyped_parameters_are_refused()
     {
         using var host = new HeadlessHost();

@@ -97,6 +97,21 @@ public sealed class ParticleSystemTests
         Assert.False(system.IsPlaying);
     }
 
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 10)]
+    public void At_time_scale_zero_only_a_system_on_real_time_goes_on(bool ignoreTimeScale, int expected)
+    {
+        using var host = new HeadlessHost();
+        var system = MakeSystem(host, s => { s.IgnoreTimeScale = ignoreTimeScale; s.StartLifetime = 100f; });
+        host.Engine.Time.TimeScale = 0f;
+        system.Play();
+
+        host.RunFor(1f);
+
+        Assert.Equal(expected, system.ParticleCount);
+    }
+
     [Fact]
     public void World_space_particles_stay_put_while_local_ones_follow_the_emitter()
     {

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 
 namespace Engine.Tests.Tweening;
@@ -42,6 +43,28 @@ public sealed class TweenTimingTests
         Assert.Equal(0.5f, linear, 4);
         Assert.Equal(0.75f, unset, 4);
         Assert.Equal(0.25f, inQuad, 4);
+    }
+
+    [Fact]
+    public void Every_value_kind_passes_its_midpoint_and_SetFrom_replaces_the_start_value()
+    {
+        using var host = new HeadlessHost();
+        var tweens = host.Engine.Tweens();
+        var number = 0f;
+        var flat = Vector2.Zero;
+        var space = Vector3.Zero;
+        var colour = Color.Black;
+        tweens.To(() => number, v => number = v, 10f, 1f).SetEase(Ease.Linear).SetFrom(20f);
+        tweens.To(() => flat, v => flat = v, new Vector2(2f, -4f), 1f).SetEase(Ease.Linear);
+        tweens.To(() => space, v => space = v, new Vector3(2f, 4f, 6f), 1f).SetEase(Ease.Linear);
+        tweens.To(() => colour, v => colour = v, new Color(1f, 0.5f, 0f, 0f), 1f).SetEase(Ease.Linear);
+
+        host.RunFor(0.5f);
+
+        Assert.Equal(15f, number, 3);
+        Assert.Equal(new Vector2(1f, -2f), flat);
+        Assert.Equal(new Vector3(1f, 2f, 3f), space);
+        Assert.Equal(new Color(0.5f, 0.25f, 0f, 0.5f), colour);
     }
 
     [Fact]
