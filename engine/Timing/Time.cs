@@ -8,6 +8,7 @@ public sealed class Time
     private float _timeScale = 1f;
     private float _fixedDeltaTime = 0.02f;
     private int _targetFrameRate = 60;
+    private float _maximumDeltaTime = 0.1f;
 
     /// <summary>Seconds of game time this frame: the capped real delta times <see cref="TimeScale"/>.</summary>
     public float DeltaTime { get; private set; }
@@ -25,7 +26,13 @@ public sealed class Time
     public long FrameCount { get; private set; }
 
     /// <summary>The longest real delta a frame accepts; longer gaps (a debugger stop, a window drag) are clipped.</summary>
-    public float MaximumDeltaTime { get; set; } = 0.1f;
+    public float MaximumDeltaTime
+    {
+        get => _maximumDeltaTime;
+        set => _maximumDeltaTime = value > 0f && float.IsFinite(value)
+            ? value
+            : throw new ArgumentOutOfRangeException(nameof(value), value, "The longest frame must be a positive finite number of seconds.");
+    }
 
     public float TimeScale
     {
@@ -59,7 +66,7 @@ public sealed class Time
 
     internal void Advance(float realDelta)
     {
-        UnscaledDeltaTime = float.IsFinite(realDelta) ? Math.Clamp(realDelta, 0f, MaximumDeltaTime) : 0f;
+        UnscaledDeltaTime = float.IsFinite(realDelta) ? Math.Clamp(realDelta, 0f, _maximumDeltaTime) : 0f;
         DeltaTime = UnscaledDeltaTime * _timeScale;
         TimeSinceStart += DeltaTime;
         UnscaledTimeSinceStart += UnscaledDeltaTime;

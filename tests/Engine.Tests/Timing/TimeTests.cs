@@ -41,6 +41,10 @@ public sealed class TimeTests
         time.FixedDeltaTime = 0.01f;
         Assert.Equal(0.01f, time.FixedDeltaTime);
         Assert.Throws<ArgumentOutOfRangeException>(() => time.FixedDeltaTime = 0f);
+        Assert.Throws<ArgumentOutOfRangeException>(() => time.MaximumDeltaTime = -1f);
+        time.MaximumDeltaTime = 0.5f;
+        host.Step(0.4f);
+        Assert.Equal(0.4f, time.UnscaledDeltaTime);
 
         var announced = new List<int>();
         time.TargetFrameRateChanged += announced.Add;
