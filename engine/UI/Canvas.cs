@@ -100,7 +100,8 @@ public sealed class Canvas : Component, IDrawLayer, IPointerRaycaster
     /// <summary>The screen area the canvas covers, in pixels.</summary>
     public Rect PixelRect => new(0f, 0f, Engine.Screen.Width, Engine.Screen.Height);
 
-    public RectTransform RectTransform => (RectTransform)Transform;
+    public RectTransform RectTransform =>
+        Transform as RectTransform ?? throw new InvalidOperationException($"The canvas on '{Name}' needs a RectTransform on its object.");
 
     /// <summary>Brings every interface layout of the calling engine up to date now instead of before the next draw.</summary>
     public static void ForceUpdateCanvases()
@@ -121,12 +122,6 @@ public sealed class Canvas : Component, IDrawLayer, IPointerRaycaster
         Refresh();
         var visitor = new CanvasRaycastVisitor(screenPoint, hits, LayerOrder);
         CanvasWalker.Walk(this, ref visitor);
-    }
-
-    protected override void Awake()
-    {
-        if (Transform is not global::Engine.RectTransform)
-            throw new InvalidOperationException($"The canvas on '{Name}' needs a RectTransform on its object.");
     }
 
     protected override void OnEnable()

@@ -44,7 +44,8 @@ public class ScrollRect : Component, ILateUpdatable, IBeginDragHandler, IDragHan
 
     public UiEvent<Vector2> OnValueChanged { get; } = new();
 
-    public RectTransform ViewRect => Viewport ?? (RectTransform)Transform;
+    public RectTransform ViewRect =>
+        Viewport ?? Transform as RectTransform ?? throw new InvalidOperationException($"The scroll rect on '{Name}' needs a viewport or a RectTransform.");
 
     /// <summary>0 shows the content's left (bottom) end, 1 its right (top) end; values past them over-scroll.</summary>
     public Vector2 NormalizedPosition
