@@ -52,11 +52,7 @@ public class SoundService : Component, IUpdatable
         else
             source.Play();
         if (data.FadeInDuration > 0f)
-        {
-            var volume = source.Volume;
-            source.Volume = 0f;
-            entry.FadeIn = Engine.Tweens().To(() => source.Volume, v => source.Volume = v, volume, data.FadeInDuration).SetLink(source.SceneObject);
-        }
+            entry.FadeIn = FadeIn(source, data.FadeInDuration);
 
         if (data.FadeOutDurationOnComplete > 0f)
             StartRoutine(FadeOutSoundOnComplete(entry, data.FadeOutDurationOnComplete));
@@ -208,6 +204,14 @@ public class SoundService : Component, IUpdatable
         var source = new SceneObject("AudioSource", Transform).AddComponent<AudioSource>();
         source.PlayOnAwake = false;
         return source;
+    }
+
+    /// <summary>Its own method, so that plays without a fade-in allocate no closure.</summary>
+    private Tween FadeIn(AudioSource source, float duration)
+    {
+        var volume = source.Volume;
+        source.Volume = 0f;
+        return Engine.Tweens().To(() => source.Volume, v => source.Volume = v, volume, duration).SetLink(source.SceneObject);
     }
 
     private void SetDirty(AudioSourceExtension audioSource)

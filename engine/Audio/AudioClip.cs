@@ -162,6 +162,9 @@ public sealed class AudioClip
 
     public override string ToString() => Name;
 
+    /// <summary>Playbacks of this clip under way, counted once per main clip or one-shot.</summary>
+    internal int PlayerCount => _players.Count;
+
     internal void AddPlayer(AudioSource source) => _players.Add(source);
 
     internal void RemovePlayer(AudioSource source) => _players.Remove(source);

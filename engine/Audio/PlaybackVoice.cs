@@ -14,6 +14,7 @@ internal sealed class PlaybackVoice
     private double _delay;
     private long _startFrame;
 
+    /// <summary>The clip of the current or last playback (its owner unregisters from it after the end).</summary>
     public AudioClip? Clip { get; private set; }
 
     public float VolumeScale { get; private set; }
@@ -66,7 +67,6 @@ internal sealed class PlaybackVoice
         _delay = 0;
         _voice?.Stop();
         _voice = null;
-        Clip = null;
     }
 
     /// <summary>Drops the output voice without ending the playback, so that the next step starts a new one.</summary>

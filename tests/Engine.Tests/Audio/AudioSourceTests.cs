@@ -152,17 +152,22 @@ public sealed class AudioSourceTests : IDisposable
     [Fact]
     public void One_shots_layer_over_the_main_clip_and_end_by_themselves()
     {
-        var source = Source(Clip(1f, "main"));
+        var main = Clip(1f, "main");
+        var shot = Clip(0.25f, "shot");
+        var source = Source(main);
         source.Volume = 0.5f;
         source.Play();
-        source.PlayOneShot(Clip(0.25f, "shot"), 0.5f);
-        source.PlayOneShot(Clip(0.25f, "shot"), 0.5f);
+        source.PlayOneShot(shot, 0.5f);
+        source.PlayOneShot(shot, 0.5f);
         _host.Step(Frame);
 
         Assert.Equal([("main", 0.5f), ("shot", 0.25f), ("shot", 0.25f)], _output.Voices.Select(v => (v.Clip.Name, v.Volume)));
         _host.StepFrames(16, Frame);
         Assert.Equal(["main"], _output.Sounding.Select(v => v.Clip.Name));
         Assert.True(source.IsPlaying);
+        Assert.Equal((1, 0), (main.PlayerCount, shot.PlayerCount));
+        _host.StepFrames(48, Frame);
+        Assert.Equal(0, main.PlayerCount);
     }
 
     [Fact]
