@@ -229,6 +229,21 @@ public sealed class LifetimeScopeTests
     }
 
     [Fact]
+    public void A_factory_singleton_is_made_on_first_need_and_only_once()
+    {
+        using var host = new HeadlessHost();
+        var made = 0;
+        var scope = TestScope.Make(b => b.Register(_ =>
+        {
+            made++;
+            return new Hello();
+        }, Lifetime.Singleton).As<IGreeter>().AsSelf());
+        Assert.Equal(0, made);
+        Assert.Same(scope.Container.Resolve<IGreeter>(), scope.Container.Resolve<Hello>());
+        Assert.Equal(1, made);
+    }
+
+    [Fact]
     public void The_resolver_resolves_itself_and_is_injected_as_the_resolver_of_its_scope()
     {
         using var host = new HeadlessHost();

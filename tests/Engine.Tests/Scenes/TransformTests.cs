@@ -88,6 +88,20 @@ public sealed class TransformTests
     }
 
     [Fact]
+    public void Any_rotation_survives_a_trip_through_euler_angles()
+    {
+        var random = new Random(5);
+        for (var i = 0; i < 500; i++)
+        {
+            var axis = Vector3.Normalize(new Vector3(random.NextSingle() - 0.5f, random.NextSingle() - 0.5f, random.NextSingle() - 0.5f));
+            var rotation = Quaternion.CreateFromAxisAngle(axis, random.NextSingle() * 2 * MathF.PI);
+            var angles = Euler.FromQuaternion(rotation);
+            Assert.InRange(angles.X, 0f, 359.9999f);
+            SameRotation(rotation, Euler.ToQuaternion(angles));
+        }
+    }
+
+    [Fact]
     public void Euler_angles_apply_z_then_x_then_y()
     {
         var rotation = Euler.ToQuaternion(new Vector3(90, 90, 90));
