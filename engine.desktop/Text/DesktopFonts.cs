@@ -16,8 +16,9 @@ public static class DesktopFonts
             var path = FindFontFile();
             Fonts.For(engine).Default = new StashFont(Path.GetFileNameWithoutExtension(path), File.ReadAllBytes(path));
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException)
+        catch (Exception e)
         {
+            // A missing or broken font must not stop the game: the headless font draws blocks instead.
             Log.Exception(e, "No interface font could be loaded; text shows as blocks");
         }
     }

@@ -89,18 +89,6 @@ public class RectTransform : Transform
         }
     }
 
-    /// <summary>Sets the size along one axis (0 = x, 1 = y) whatever the anchors, keeping the anchored position.</summary>
-    public void SetSizeWithCurrentAnchors(int axis, float size)
-    {
-        var parent = ParentRect.Size * (_anchorMax - _anchorMin);
-        var delta = _sizeDelta;
-        if (axis == 0)
-            delta.X = size - parent.X;
-        else
-            delta.Y = size - parent.Y;
-        SizeDelta = delta;
-    }
-
     /// <summary>Writes the rect's corners in world space: bottom-left, top-left, top-right, bottom-right.</summary>
     public void GetWorldCorners(Span<Vector3> corners)
     {
