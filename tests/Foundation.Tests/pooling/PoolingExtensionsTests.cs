@@ -59,6 +59,56 @@ public sealed class PoolingExtensionsTests
         Assert.Equal(1, pool.Disposes);
     }
 
+    public sealed class Chip;
+
+    public sealed class ChipFactory : IFactory<Chip>
+    {
+        public int Created { get; private set; }
+
+        public Chip Create()
+        {
+            Created++;
+            return new Chip();
+        }
+    }
+
+    public sealed class ChipPool : MemoryPool<Chip>;
+
+    [Fact]
+    public void Two_pools_of_one_scope_are_each_filled_from_their_own_settings_and_factory()
+    {
+        using var host = new HeadlessHost();
+        var chips = new ChipFactory();
+        var scope = TestScope.Build(host, b =>
+        {
+            b.UsePoolWithFactory<Step, StepPool>(s => s.InitialSize = 3);
+            b.RegisterInstance<IFactory<Chip>>(chips);
+            b.UsePool<Chip, ChipPool>(s => s.InitialSize = 5);
+        });
+
+        Assert.Equal(3, scope.Container.Resolve<StepPool>().NumInactive);
+        Assert.Equal(5, scope.Container.Resolve<IMemoryPool<Chip>>().NumInactive);
+        Assert.Equal(5, chips.Created);
+        Assert.IsType<Step>(scope.Container.Resolve<IFactory<Step>>().Create());
+    }
+
+    [Fact]
+    public void A_component_pool_takes_the_factory_that_the_scope_provides()
+    {
+        using var host = new HeadlessHost();
+        var scope = TestScope.Build(host, b =>
+        {
+            b.Register(r => new StaticTemplateFactory<TemplateItem>(ItemTemplate("given"), r, null), Engine.DI.Lifetime.Singleton)
+                .As<IFactory<TemplateItem>>();
+            b.UseComponentPool<TemplateItem, ItemPool>(s => s.InitialSize = 1);
+        });
+
+        var item = scope.Container.Resolve<ItemPool>().Spawn();
+
+        Assert.Equal("given", item.Kind);
+        Assert.True(item.SceneObject.ActiveSelf);
+    }
+
     [Fact]
     public void The_template_factory_copies_under_the_parent_with_the_templates_local_position_and_injects()
     {
