@@ -37,6 +37,23 @@ public sealed class ParentOverrideTests
     }
 
     [Fact]
+    public void A_scope_built_later_takes_the_override_open_when_it_is_built()
+    {
+        var (host, startup) = Start();
+        using var _ = host;
+        var early = TestScope.Make(_ => { }, autoRun: false);
+        var late = TestScope.Make(_ => { }, autoRun: false);
+
+        using (LifetimeScope.EnqueueParent(startup))
+            early.Build();
+        late.Build();
+
+        Assert.Same(startup, early.Parent);
+        Assert.Same(startup.Container.Resolve<Cover>(), early.Container.Resolve<Cover>());
+        Assert.Null(late.Parent);
+    }
+
+    [Fact]
     public void The_override_is_closed_after_a_failed_load()
     {
         var (host, startup) = Start();
