@@ -36,6 +36,7 @@ public sealed class HeadlessHost : IDisposable
         // Tests stay off the network and never launch a browser unless they say so.
         Engine.Feature<IReachability>(_ => Reachability);
         Engine.Feature<IUrlOpener>(_ => UrlOpener);
+        AudioSystem.Of(Engine).Output = Audio = new RecordingAudioOutput(Engine.Time);
     }
 
     public GameEngine Engine { get; }
@@ -47,6 +48,9 @@ public sealed class HeadlessHost : IDisposable
 
     /// <summary>The engine's URL opener: records instead of launching.</summary>
     public RecordingUrlOpener UrlOpener { get; } = new();
+
+    /// <summary>The engine's sound output: records every voice instead of sounding.</summary>
+    public RecordingAudioOutput Audio { get; }
 
     /// <summary>Runs one frame of <paramref name="seconds"/>.</summary>
     public void Step(float seconds = DefaultFrameSeconds) => Engine.RunFrame(seconds);

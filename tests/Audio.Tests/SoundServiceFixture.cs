@@ -13,8 +13,6 @@ internal sealed class SoundServiceFixture : IDisposable
         Host = new HeadlessHost();
         if (mixer is not null)
             Host.Engine.Resources.Register(DefaultAudioMixer.ResourceName, mixer);
-        Output = new RecordingAudioOutput(Host.Engine.Time);
-        AudioSystem.Of(Host.Engine).Output = Output;
         Service = Host.Engine.Scenes.ActiveScene.CreateObject("SoundService").AddComponent<SoundService>();
         Mixer = Host.Engine.Resources.Load<AudioMixer>(DefaultAudioMixer.ResourceName)!;
     }
@@ -23,7 +21,7 @@ internal sealed class SoundServiceFixture : IDisposable
 
     public SoundService Service { get; }
 
-    public RecordingAudioOutput Output { get; }
+    public RecordingAudioOutput Output => Host.Audio;
 
     public AudioMixer Mixer { get; }
 

@@ -12,11 +12,7 @@ public sealed class MusicPlayerTests : IDisposable
     private MusicPlayer _player = null!;
     private AudioSource _source = null!;
 
-    public MusicPlayerTests()
-    {
-        _output = new RecordingAudioOutput();
-        AudioSystem.Of(_host.Engine).Output = _output;
-    }
+    public MusicPlayerTests() => _output = _host.Audio;
 
     public void Dispose() => _host.Dispose();
 

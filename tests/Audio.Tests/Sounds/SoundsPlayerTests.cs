@@ -6,12 +6,10 @@ namespace Audio.Tests.Sounds;
 public sealed class SoundsPlayerTests : IDisposable
 {
     private readonly HeadlessHost _host = new();
-    private readonly RecordingAudioOutput _output = new();
     private readonly SoundsPlayer _player;
 
     public SoundsPlayerTests()
     {
-        AudioSystem.Of(_host.Engine).Output = _output;
         var obj = _host.Engine.Scenes.ActiveScene.CreateObject("Sounds");
         _player = obj.AddComponent<SoundsPlayer>();
         _player.Source = obj.AddComponent<AudioSource>();
@@ -24,7 +22,7 @@ public sealed class SoundsPlayerTests : IDisposable
     private string[] Played()
     {
         _host.Step();
-        return [.. _output.Voices.Select(v => $"{v.Clip.Name}@{v.Volume}")];
+        return [.. _host.Audio.Voices.Select(v => $"{v.Clip.Name}@{v.Volume}")];
     }
 
     [Fact]

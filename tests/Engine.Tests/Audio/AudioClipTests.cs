@@ -94,8 +94,7 @@ public sealed class AudioClipTests
     public void Unloading_a_clip_first_stops_every_source_playing_it()
     {
         using var host = new HeadlessHost();
-        var output = new RecordingAudioOutput();
-        AudioSystem.Of(host.Engine).Output = output;
+        var output = host.Audio;
         var clip = AudioClip.Create("tone", new float[100], 1, 10);
         var other = AudioClip.Create("other", new float[100], 1, 10);
         var first = NewSource(host, clip);

@@ -8,11 +8,7 @@ public sealed class AudioSourceTests : IDisposable
     private readonly HeadlessHost _host = new();
     private readonly RecordingAudioOutput _output;
 
-    public AudioSourceTests()
-    {
-        _output = new RecordingAudioOutput(_host.Engine.Time);
-        AudioSystem.Of(_host.Engine).Output = _output;
-    }
+    public AudioSourceTests() => _output = _host.Audio;
 
     public void Dispose() => _host.Dispose();
 
