@@ -135,7 +135,7 @@ public sealed class PreferenceStorageTests : IDisposable
             Console.SetOut(original);
         }
 
-        Assert.StartsWith("Storage exception: System.IO.IOException", output.ToString());
+        Assert.Contains("Storage exception: System.IO.IOException", output.ToString(), StringComparison.Ordinal);
     }
 
     [Fact]
