@@ -57,6 +57,7 @@ public sealed class AudioClip
     public event Action<AudioClip>? DataUnloaded;
 
     /// <summary>A silent clip of that many samples per channel, loaded from the start.</summary>
+    /// <param name="stream">Accepted for callers that ask for streaming; every clip is kept whole in memory.</param>
     public static AudioClip Create(string name, int lengthSamples, int channels, int frequency, bool stream) =>
         new(name, lengthSamples, channels, frequency, new float[checked(lengthSamples * channels)], null);
 

@@ -107,17 +107,21 @@ public sealed class SoundBankTests : IDisposable
     }
 
     [Fact]
-    public void Unloading_drops_every_clip_of_the_bank_at_once()
+    public void Unloading_drops_every_clip_of_the_bank_in_bank_order_without_waiting_a_frame()
     {
-        var bank = new SoundBank([Clips.Make("A"), Deferred("B")]);
+        var bank = new SoundBank([Clips.Make("A"), Deferred("B"), Clips.Make("C")]);
         var loading = _f.Service.LoadSoundBankAsync(bank, CancellationToken.None);
         _deliveries["B"].SetResult(new float[4]);
         _f.Step();
+        var unloaded = new List<string>();
+        foreach (var clip in bank.AudioClips)
+            clip.DataUnloaded += c => unloaded.Add(c.Name);
 
         var unloading = _f.Service.UnloadSoundBankAsync(bank, CancellationToken.None);
 
         Assert.True(loading.IsCompletedSuccessfully);
         Assert.True(unloading.IsCompletedSuccessfully);
+        Assert.Equal(["A", "B", "C"], unloaded);
         Assert.All(bank.AudioClips, c => Assert.Equal(AudioDataLoadState.Unloaded, c.LoadState));
     }
 }
