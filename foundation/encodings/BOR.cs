@@ -30,10 +30,9 @@ public sealed class BOR
         typeof(Vector4[]), typeof(Color32[]), typeof(string[]),
     ];
 
-    private readonly string?[] _stringRef = new string?[256];
+    private readonly StringRing _stringRef = new();
     private byte[] _data = [];
     private int _index;
-    private int _stringRefIndex;
     private int _depth;
 
     private int Remaining => _data.Length - _index;
@@ -124,7 +123,7 @@ public sealed class BOR
     private void Add(string s)
     {
         var units = s.Length;
-        var distance = units is >= 2 and <= 63 ? FindInRing(s) : 0;
+        var distance = units is >= 2 and <= 63 ? _stringRef.Find(s) : 0;
         if (distance > 0)
         {
             Add(0x80, distance);
@@ -142,10 +141,7 @@ public sealed class BOR
         }
 
         if (units is >= 2 and <= 63)
-        {
-            _stringRef[_stringRefIndex] = s;
-            _stringRefIndex = (_stringRefIndex + 1) & 0xFF;
-        }
+            _stringRef.Enter(s, remember: true);
     }
 
     /// <summary>Units one by one in one to three bytes, under a head sized as if it held four bytes per unit.</summary>
@@ -196,20 +192,6 @@ public sealed class BOR
 
             _data[_index++] = (byte)(0x80 | (u & 0x3F));
         }
-    }
-
-    private int FindInRing(string s)
-    {
-        for (var distance = 1; distance < 256; distance++)
-        {
-            var entry = _stringRef[(_stringRefIndex - distance) & 0xFF];
-            if (entry is null)
-                return 0;
-            if (string.Equals(entry, s, StringComparison.Ordinal))
-                return distance;
-        }
-
-        return 0;
     }
 
     private void Add(Hashtable table)
@@ -398,7 +380,7 @@ public sealed class BOR
             case 4:
                 if (argument > 255)
                     throw new DecodeException($"{Codec}: a string reference reaches back {argument} entries; the ring holds 256.");
-                return _stringRef[(_stringRefIndex - (int)argument) & 0xFF];
+                return _stringRef.At((int)argument);
             case 5:
                 return GetList(Length(argument, 1));
             default:
@@ -443,10 +425,7 @@ public sealed class BOR
     private string Enter(string s)
     {
         if (s.Length is >= 2 and <= 63)
-        {
-            _stringRef[_stringRefIndex] = s;
-            _stringRefIndex = (_stringRefIndex + 1) & 0xFF;
-        }
+            _stringRef.Enter(s, remember: false);
 
         return s;
     }

@@ -21,10 +21,9 @@ public sealed class CBOR
     private const string Codec = "CBOR";
     private const int BufferSize = 6144;
 
-    private readonly string?[] _stringRef = new string?[256];
+    private readonly StringRing _stringRef = new();
     private byte[] _data = [];
     private int _index;
-    private int _stringRefIndex;
     private bool _stringReferences;
     private int _depth;
 
@@ -104,7 +103,7 @@ public sealed class CBOR
     private void Add(string s)
     {
         var units = s.Length;
-        var distance = units is >= 2 and <= 63 ? FindInRing(s) : 0;
+        var distance = units is >= 2 and <= 63 ? _stringRef.Find(s) : 0;
         if (distance > 0)
         {
             Ensure(2);
@@ -127,24 +126,7 @@ public sealed class CBOR
         Ensure(bytes);
         _index += Encoding.UTF8.GetBytes(s, _data.AsSpan(_index));
         if (_stringReferences && ascii && units is >= 2 and <= 63)
-        {
-            _stringRef[_stringRefIndex] = s;
-            _stringRefIndex = (_stringRefIndex + 1) & 0xFF;
-        }
-    }
-
-    private int FindInRing(string s)
-    {
-        for (var distance = 1; distance < 256; distance++)
-        {
-            var entry = _stringRef[(_stringRefIndex - distance) & 0xFF];
-            if (entry is null)
-                return 0;
-            if (string.Equals(entry, s, StringComparison.Ordinal))
-                return distance;
-        }
-
-        return 0;
+            _stringRef.Enter(s, remember: true);
     }
 
     private void Add(float f)
@@ -254,15 +236,12 @@ public sealed class CBOR
     private int Length(long argument, int minBytesEach) =>
         CodecLimits.CheckCount(argument, minBytesEach, Remaining, Codec);
 
-    private string? FromRing(int distance) => _stringRef[(_stringRefIndex - distance) & 0xFF];
+    private string? FromRing(int distance) => _stringRef.At(distance);
 
     private string Enter(string s)
     {
         if (s.Length is >= 2 and <= 63)
-        {
-            _stringRef[_stringRefIndex] = s;
-            _stringRefIndex = (_stringRefIndex + 1) & 0xFF;
-        }
+            _stringRef.Enter(s, remember: false);
 
         return s;
     }

@@ -142,7 +142,7 @@ public class EncodingBenchmarks
                 return reader.ReadInt32();
             case CborReaderState.TextString:
                 return reader.ReadTextString();
-            case CborReaderState.SinglePrecisionFloat:
+            case CborReaderState.SinglePrecisionFloat or CborReaderState.HalfPrecisionFloat:
                 return reader.ReadSingle();
             case CborReaderState.Boolean:
                 return reader.ReadBoolean();
