@@ -21,6 +21,7 @@ public class AudioContainer
 
     protected AudioClip[] _audioClips;
 
+    [NonSerialized]
     protected BasePlaybackStrategy? _playbackStrategy;
 
     private PlaybackType _playbackType = PlaybackType.Sequential;

@@ -10,8 +10,8 @@ namespace Engine.Desktop;
 /// </summary>
 public sealed class MonoGameAudioOutput : IAudioOutput
 {
-    // MonoGame takes pitch in octaves, -1 to +1.
-    private const float MaximumOctaves = 1f;
+    // DesktopGL takes pitch in octaves and keeps it within -10 to +10.
+    private const float MaximumOctaves = 10f;
 
     private readonly Dictionary<AudioClip, ClipSound?> _sounds = [];
     private readonly Stack<MonoGameVoice> _spareVoices = new();
