@@ -82,26 +82,37 @@ public static class Voices
         var length = (int)Math.Round(periods * Pcm.SampleRate / f);
         var exactFrequency = periods * (double)Pcm.SampleRate / length;
         var samples = new float[length];
-        var noise = new Noise((uint)midiNote * 104729u);
+        var breath = PeriodicNoise(length, (uint)midiNote * 104729u);
         var vibratoCycles = Math.Max(1, Math.Round(approximateSeconds * 5));
         for (var i = 0; i < length; i++)
         {
             var phase = 2 * Math.PI * exactFrequency * i / Pcm.SampleRate;
             var vibrato = 1 + 0.08 * Math.Sin(2 * Math.PI * vibratoCycles * i / length);
             var tone = Math.Sin(phase) + 0.18 * Math.Sin(2 * phase) + 0.05 * Math.Sin(3 * phase);
-            var breath = noise.Next() * 0.04 * (1 + Math.Sin(phase)) / 2;
-            samples[i] = (float)(tone * vibrato + breath);
-        }
-
-        // The breath is random: cross-fade its last few milliseconds into the start so the seam is smooth.
-        var blend = Math.Min(length / 4, Pcm.SampleRate / 200);
-        for (var i = 0; i < blend; i++)
-        {
-            var w = i / (float)blend;
-            samples[length - blend + i] = samples[length - blend + i] * (1 - w) + samples[i] * w;
+            samples[i] = (float)(tone * vibrato + breath[i] * 0.04 * (1 + Math.Sin(phase)) / 2);
         }
 
         return Pcm.Normalize(samples, 0.6f);
+    }
+
+    /// <summary>
+    /// Noise that repeats after <paramref name="length"/> samples without a seam: two stretches of one noise,
+    /// cross-faded so that the end runs straight into the start.
+    /// </summary>
+    private static float[] PeriodicNoise(int length, uint seed)
+    {
+        var noise = new Noise(seed);
+        var raw = new float[length * 2];
+        for (var i = 0; i < raw.Length; i++)
+            raw[i] = noise.Next();
+        var result = new float[length];
+        for (var i = 0; i < length; i++)
+        {
+            var w = i / (float)length;
+            result[i] = raw[i] * w + raw[i + length] * (1 - w);
+        }
+
+        return result;
     }
 
     /// <summary>A plucked string (Karplus-Strong), with a brightness knob for the pick.</summary>

@@ -11,21 +11,29 @@ internal static class PitchMeter
         var window = Math.Min(4096, samples.Length - start - (int)(Pcm.SampleRate / minHz) - 1);
         var minLag = (int)(Pcm.SampleRate / maxHz);
         var maxLag = (int)(Pcm.SampleRate / minHz);
-        var bestLag = minLag;
-        var best = double.MinValue;
-        for (var lag = minLag; lag <= maxLag; lag++)
+        var sums = new double[maxLag + 2];
+        for (var lag = minLag; lag <= maxLag + 1; lag++)
         {
-            double sum = 0;
             for (var i = 0; i < window; i++)
-                sum += samples[start + i] * samples[start + i + lag];
-            // Prefer the shortest lag that is nearly as good, so octave errors lose.
-            if (sum > best * 1.02)
+                sums[lag] += samples[start + i] * samples[start + i + lag];
+        }
+
+        var best = sums.Skip(minLag).Max();
+        // The first strong local peak is the period; later peaks are its multiples (octave errors).
+        var bestLag = minLag + 1;
+        for (var lag = minLag + 1; lag <= maxLag; lag++)
+        {
+            if (sums[lag] >= sums[lag - 1] && sums[lag] >= sums[lag + 1] && sums[lag] >= 0.85 * best)
             {
-                best = sum;
                 bestLag = lag;
+                break;
             }
         }
 
-        return Pcm.SampleRate / (double)bestLag;
+        // A parabola through the peak and its neighbours finds the period between whole samples.
+        var (a, b, c) = (sums[bestLag - 1], sums[bestLag], sums[bestLag + 1]);
+        var denominator = a - 2 * b + c;
+        var offset = denominator == 0 ? 0 : 0.5 * (a - c) / denominator;
+        return Pcm.SampleRate / (bestLag + offset);
     }
 }
