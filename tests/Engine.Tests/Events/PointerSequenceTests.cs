@@ -207,6 +207,22 @@ public sealed class PointerSequenceTests
     }
 
     [Fact]
+    public void A_pointer_that_vanishes_from_the_touch_list_is_released_without_a_click()
+    {
+        using var stage = new Stage();
+        stage.Listen<PressProbe>(stage.Key("a", 0f, 0f));
+        stage.Listen<PressProbe>(stage.Key("b", 2f, 0f));
+        stage.Input.TouchDown(1, Stage.At(0f, 0f));
+        stage.Input.TouchDown(2, Stage.At(2f, 0f));
+        stage.Frame();
+        Assert.Equal(["a down", "b down"], stage.Take());
+
+        stage.Engine.Input.MultiTouchEnabled = false;
+        stage.Frame();
+        Assert.Equal(["b up"], stage.Take());
+    }
+
+    [Fact]
     public void A_disabled_event_system_sends_nothing()
     {
         using var stage = new Stage();
