@@ -40,9 +40,6 @@ public class StandartRateUsGate : Component
 
     public float HideDuration { get; set; } = 0.3f;
 
-    /// <summary>The sum of the current task.</summary>
-    public int CorrectAnswer => _correctAnswer;
-
     protected CancellationToken Token { get; private set; }
 
     protected CancellationTokenSource? ShowRateCts { get; private set; }

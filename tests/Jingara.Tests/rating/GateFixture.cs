@@ -41,10 +41,13 @@ public sealed class GateFixture<T> where T : StandartRateUsGate, new()
 
     public bool PanelShown => Gate.ParentalGatePanel.SceneObject.ActiveSelf;
 
+    /// <summary>The sum the gate shows, read from its equation "a+b=".</summary>
+    public int Sum => Gate.EquationText.Text.TrimEnd('=').Split('+').Sum(int.Parse);
+
     public string Label(Button button) => button.GetComponentInChildren<TextLabel>(true)!.Text;
 
     public void Tap(bool correct) =>
-        Answers.First(b => (Label(b) == Gate.CorrectAnswer.ToString()) == correct).OnClick.Invoke();
+        Answers.First(b => (Label(b) == Sum.ToString()) == correct).OnClick.Invoke();
 
     private static Button LabelledButton(SceneObject parent, string name)
     {
