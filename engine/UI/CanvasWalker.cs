@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Engine;
 
 /// <summary>Walks a canvas's active tree in paint order, carrying group alpha, raycast blocking and mask clips.</summary>
@@ -8,15 +10,18 @@ internal static class CanvasWalker
         if (!canvas.SceneObject.ActiveInHierarchy)
             return;
         var depth = 0;
-        Visit(canvas.Transform, new CanvasNode(1f, true, null), canvas, ref visitor, ref depth);
+        var above = canvas.Transform.Parent?.LocalToWorld ?? Matrix4x4.Identity;
+        Visit(canvas.Transform, new CanvasNode(1f, true, null), above, canvas, ref visitor, ref depth);
     }
 
-    private static void Visit<TVisitor>(Transform transform, CanvasNode node, Canvas canvas, ref TVisitor visitor, ref int depth)
+    /// <summary>Visits one object; the parent's world matrix comes down so that each object costs one product.</summary>
+    private static void Visit<TVisitor>(Transform transform, CanvasNode node, in Matrix4x4 parentToWorld, Canvas canvas, ref TVisitor visitor, ref int depth)
         where TVisitor : struct, ICanvasVisitor
     {
         var sceneObject = transform.SceneObject;
         if (!sceneObject.ActiveSelf)
             return;
+        var localToWorld = transform.LocalMatrix * parentToWorld;
 
         Graphic? graphic = null;
         Mask? mask = null;
@@ -43,13 +48,13 @@ internal static class CanvasWalker
         }
 
         if (graphic is not null)
-            visitor.Visit(graphic, node, depth++, mask is null || mask.ShowMaskGraphic);
+            visitor.Visit(graphic, node, localToWorld, depth++, mask is null || mask.ShowMaskGraphic);
         if (mask is not null)
-            node = node with { Clip = Intersect(node.Clip, mask.RectTransform.WorldBounds) };
+            node = node with { Clip = Intersect(node.Clip, mask.RectTransform.BoundsOf(localToWorld)) };
 
         var children = transform.Children;
         for (var i = 0; i < children.Count; i++)
-            Visit(children[i], node, canvas, ref visitor, ref depth);
+            Visit(children[i], node, localToWorld, canvas, ref visitor, ref depth);
     }
 
     private static Rect Intersect(Rect? outer, Rect inner)

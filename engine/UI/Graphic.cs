@@ -19,10 +19,14 @@ public abstract class Graphic : Component
     public RectTransform RectTransform =>
         Transform as RectTransform ?? throw new InvalidOperationException($"{GetType().Name} on '{Name}' needs a RectTransform.");
 
-    /// <summary>Adds the graphic's quads, faded by <paramref name="alpha"/> and cut to <paramref name="clip"/>.</summary>
-    protected internal abstract void Collect(DrawList list, float alpha, Rect? clip);
+    /// <summary>
+    /// Adds the graphic's quads through its world matrix <paramref name="localToWorld"/>, faded by
+    /// <paramref name="alpha"/> and cut to <paramref name="clip"/>.
+    /// </summary>
+    protected internal abstract void Collect(DrawList list, in Matrix4x4 localToWorld, float alpha, Rect? clip);
 
-    protected internal virtual bool Raycast(Vector2 screenPoint) => RectTransform.ContainsScreenPoint(screenPoint);
+    protected internal virtual bool Raycast(Vector2 screenPoint, in Matrix4x4 localToWorld) =>
+        RectTransform.ContainsScreenPoint(screenPoint, localToWorld);
 
     /// <summary>The colour the quads take: own colour, button tint and the canvas groups' alpha.</summary>
     protected Color DrawColor(float alpha)

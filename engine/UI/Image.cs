@@ -7,10 +7,10 @@ public sealed class Image : Graphic
 {
     public Sprite? Sprite { get; set; }
 
-    protected internal override void Collect(DrawList list, float alpha, Rect? clip)
+    protected internal override void Collect(DrawList list, in Matrix4x4 localToWorld, float alpha, Rect? clip)
     {
         Span<Vector3> corners = stackalloc Vector3[4];
-        RectTransform.GetWorldCorners(corners);
+        RectTransform.GetCorners(localToWorld, corners);
         var texture = Sprite?.Texture ?? UiTextures.For(Engine).White;
         var source = Sprite?.Region ?? new Rect(0f, 0f, 1f, 1f);
         list.Add(new DrawQuad(texture, source, Flat(corners[0]), Flat(corners[3]), Flat(corners[2]), Flat(corners[1]), DrawColor(alpha), clip));

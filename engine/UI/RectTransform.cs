@@ -90,48 +90,53 @@ public class RectTransform : Transform
     }
 
     /// <summary>Writes the rect's corners in world space: bottom-left, top-left, top-right, bottom-right.</summary>
-    public void GetWorldCorners(Span<Vector3> corners)
+    public void GetWorldCorners(Span<Vector3> corners) => GetCorners(LocalToWorld, corners);
+
+    /// <summary>The screen-aligned box around the world corners (interface world space is screen pixels).</summary>
+    public Rect WorldBounds => BoundsOf(LocalToWorld);
+
+    /// <summary>The point in this rect's local plane under a screen point, or null when the rect is seen edge-on.</summary>
+    public Vector2? ScreenPointToLocal(Vector2 screenPoint) => ScreenPointToLocal(screenPoint, LocalToWorld);
+
+    public bool ContainsScreenPoint(Vector2 screenPoint) => ContainsScreenPoint(screenPoint, LocalToWorld);
+
+    /// <summary>The corners through a world matrix the caller already has (a canvas walk carries it down).</summary>
+    internal void GetCorners(in Matrix4x4 matrix, Span<Vector3> corners)
     {
         if (corners.Length < 4)
             throw new ArgumentException("Four corners are needed.", nameof(corners));
         var rect = Rect;
-        var matrix = LocalToWorld;
         corners[0] = Vector3.Transform(new Vector3(rect.XMin, rect.YMin, 0f), matrix);
         corners[1] = Vector3.Transform(new Vector3(rect.XMin, rect.YMax, 0f), matrix);
         corners[2] = Vector3.Transform(new Vector3(rect.XMax, rect.YMax, 0f), matrix);
         corners[3] = Vector3.Transform(new Vector3(rect.XMax, rect.YMin, 0f), matrix);
     }
 
-    /// <summary>The screen-aligned box around the world corners (interface world space is screen pixels).</summary>
-    public Rect WorldBounds
+    internal Rect BoundsOf(in Matrix4x4 matrix)
     {
-        get
+        Span<Vector3> corners = stackalloc Vector3[4];
+        GetCorners(matrix, corners);
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (var corner in corners)
         {
-            Span<Vector3> corners = stackalloc Vector3[4];
-            GetWorldCorners(corners);
-            var min = new Vector2(float.MaxValue);
-            var max = new Vector2(float.MinValue);
-            foreach (var corner in corners)
-            {
-                min = Vector2.Min(min, new Vector2(corner.X, corner.Y));
-                max = Vector2.Max(max, new Vector2(corner.X, corner.Y));
-            }
-
-            return Rect.FromMinMax(min, max);
+            min = Vector2.Min(min, new Vector2(corner.X, corner.Y));
+            max = Vector2.Max(max, new Vector2(corner.X, corner.Y));
         }
+
+        return Rect.FromMinMax(min, max);
     }
 
-    /// <summary>The point in this rect's local plane under a screen point, or null when the rect is seen edge-on.</summary>
-    public Vector2? ScreenPointToLocal(Vector2 screenPoint)
+    internal static Vector2? ScreenPointToLocal(Vector2 screenPoint, in Matrix4x4 matrix)
     {
-        if (!Matrix4x4.Invert(LocalToWorld, out var inverse))
+        if (!Matrix4x4.Invert(matrix, out var inverse))
             return null;
         var local = Vector3.Transform(new Vector3(screenPoint, 0f), inverse);
         return new Vector2(local.X, local.Y);
     }
 
-    public bool ContainsScreenPoint(Vector2 screenPoint) =>
-        ScreenPointToLocal(screenPoint) is { } local && ContainsInclusive(Rect, local);
+    internal bool ContainsScreenPoint(Vector2 screenPoint, in Matrix4x4 matrix) =>
+        ScreenPointToLocal(screenPoint, matrix) is { } local && ContainsInclusive(Rect, local);
 
     /// <summary>Where the anchor point lies in the parent's local space.</summary>
     private Vector2 AnchorReference

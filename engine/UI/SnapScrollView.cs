@@ -13,6 +13,7 @@ public sealed class SnapScrollView : ScrollRect
 {
     private readonly List<RectTransform> _items = [];
     private readonly List<(Button Button, Action Listener)> _tapListeners = [];
+    private float[] _centres = [];
     private float _glideFrom;
     private float _glideTo;
     private float _glideElapsed;
@@ -66,7 +67,9 @@ public sealed class SnapScrollView : ScrollRect
             }
         }
 
-        UpdateBounds();
+        if (_centres.Length < _items.Count)
+            _centres = new float[_items.Count];
+        MeasureItems();
         SelectedIndex = NearestItem(Content.AnchoredPosition.X);
         ApplyItemScales();
     }
@@ -110,6 +113,7 @@ public sealed class SnapScrollView : ScrollRect
             return;
         // Exponential decay covers velocity / -ln(rate) in all: aim for the item nearest to where it would stop.
         var coast = Inertia && DecelerationRate is > 0f and < 1f ? Velocity.X / -MathF.Log(DecelerationRate) : 0f;
+        MeasureItems();
         var target = NearestItem(Content.AnchoredPosition.X + coast);
         StopMovement();
         ScrollToItem(target);
@@ -170,7 +174,7 @@ public sealed class SnapScrollView : ScrollRect
     {
         if (Content is null || _items.Count == 0)
             return;
-        UpdateBounds();
+        MeasureItems();
         var nearest = NearestItem(Content.AnchoredPosition.X);
         ApplyItemScales();
         if (nearest == SelectedIndex)
@@ -183,14 +187,15 @@ public sealed class SnapScrollView : ScrollRect
     private float ItemPosition(int index)
     {
         UpdateBounds();
-        var position = Content!.AnchoredPosition.X + ViewRect.Rect.Center.X - ItemCentre(index);
+        MeasureItems();
+        var position = Content!.AnchoredPosition.X + ViewRect.Rect.Center.X - _centres[index];
         if (MovementType == ScrollMovementType.Unrestricted)
             return position;
         var (min, max) = HorizontalRange;
         return Math.Clamp(position, MathF.Min(min, max), MathF.Max(min, max));
     }
 
-    /// <summary>The item whose centre is nearest the view's centre when the content sits at <paramref name="contentX"/>.</summary>
+    /// <summary>The item whose measured centre is nearest the view's centre when the content sits at <paramref name="contentX"/>.</summary>
     private int NearestItem(float contentX)
     {
         var shift = contentX - Content!.AnchoredPosition.X;
@@ -199,7 +204,7 @@ public sealed class SnapScrollView : ScrollRect
         var bestDistance = float.MaxValue;
         for (var i = 0; i < _items.Count; i++)
         {
-            var distance = MathF.Abs(ItemCentre(i) + shift - centre);
+            var distance = MathF.Abs(_centres[i] + shift - centre);
             if (distance < bestDistance)
             {
                 best = i;
@@ -210,12 +215,16 @@ public sealed class SnapScrollView : ScrollRect
         return best;
     }
 
-    /// <summary>The item's centre along x in the viewport's local space.</summary>
-    private float ItemCentre(int index)
+    /// <summary>Finds each item's centre along x in the viewport's local space.</summary>
+    private void MeasureItems()
     {
-        var item = _items[index];
-        var world = item.TransformPoint(new Vector3(item.Rect.Center, 0f));
-        return Vector3.Transform(world, ViewRect.WorldToLocal).X;
+        // Items are the content's children: one content-to-view matrix serves them all.
+        var contentToView = Content!.LocalToWorld * ViewRect.WorldToLocal;
+        for (var i = 0; i < _items.Count; i++)
+        {
+            var item = _items[i];
+            _centres[i] = Vector3.Transform(new Vector3(item.Rect.Center, 0f), item.LocalMatrix * contentToView).X;
+        }
     }
 
     private void ApplyItemScales()
@@ -223,10 +232,10 @@ public sealed class SnapScrollView : ScrollRect
         if (SelectedItemScale == 1f || _items.Count == 0)
             return;
         var centre = ViewRect.Rect.Center.X;
-        var pitch = _items.Count > 1 ? MathF.Abs(ItemCentre(1) - ItemCentre(0)) : _items[0].Rect.Width;
+        var pitch = _items.Count > 1 ? MathF.Abs(_centres[1] - _centres[0]) : _items[0].Rect.Width;
         for (var i = 0; i < _items.Count; i++)
         {
-            var nearness = pitch <= 0f ? 1f : 1f - MathF.Min(1f, MathF.Abs(ItemCentre(i) - centre) / pitch);
+            var nearness = pitch <= 0f ? 1f : 1f - MathF.Min(1f, MathF.Abs(_centres[i] - centre) / pitch);
             var scale = 1f + (SelectedItemScale - 1f) * nearness;
             _items[i].LocalScale = new Vector3(scale, scale, 1f);
         }

@@ -117,13 +117,12 @@ public sealed class TextLabel : Graphic
         _bounds = VisibleBounds(_drawVertices);
     }
 
-    protected internal override void Collect(DrawList list, float alpha, Rect? clip)
+    protected internal override void Collect(DrawList list, in Matrix4x4 localToWorld, float alpha, Rect? clip)
     {
         var scale = _canvas?.ScaleFactor ?? _layoutScale;
         if (_layoutDirty || scale != _layoutScale || RectTransform.Rect != _layoutRect)
             Relayout(_canvas is null ? FindCanvasScale() : scale);
 
-        var matrix = Transform.LocalToWorld;
         var color = DrawColor(alpha);
         var characters = _layout.Characters;
         for (var i = 0; i < characters.Length; i++)
@@ -135,10 +134,10 @@ public sealed class TextLabel : Graphic
             list.Add(new DrawQuad(
                 character.Texture!,
                 character.Source,
-                Apply(matrix, _drawVertices[v]),
-                Apply(matrix, _drawVertices[v + 3]),
-                Apply(matrix, _drawVertices[v + 2]),
-                Apply(matrix, _drawVertices[v + 1]),
+                Apply(localToWorld, _drawVertices[v]),
+                Apply(localToWorld, _drawVertices[v + 3]),
+                Apply(localToWorld, _drawVertices[v + 2]),
+                Apply(localToWorld, _drawVertices[v + 1]),
                 color,
                 clip));
         }
