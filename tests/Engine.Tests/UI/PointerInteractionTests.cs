@@ -71,4 +71,37 @@ public sealed class PointerInteractionTests
         Assert.Equal(1, fixture.Scroll.SelectedIndex);
         Assert.Equal(-150f, fixture.X, 2);
     }
+
+    [Theory]
+    [InlineData(960f, 540f, "key")]
+    [InlineData(100f, 100f, "tap zone")]
+    public void A_collider_stands_in_front_of_a_full_screen_camera_canvas(float x, float y, string expected)
+    {
+        using var host = new HeadlessHost();
+        EventSystem.For(host.Engine);
+        var cameraObject = new SceneObject("camera");
+        var camera = cameraObject.AddComponent<Camera>();
+        cameraObject.AddComponent<Physics2DRaycaster>();
+        var key = new SceneObject("key");
+        key.AddComponent<BoxCollider2D>().Size = new Vector2(2f, 2f);
+        var keyDowns = key.AddComponent<DownRecorder>();
+        var canvas = UiBuilder.Canvas("tap canvas");
+        canvas.RenderMode = CanvasRenderMode.ScreenSpaceCamera;
+        canvas.WorldCamera = camera;
+        var zone = UiBuilder.Image(canvas.Transform, "tap zone", Vector2.Zero, new Vector2(1920f, 1080f));
+        zone.Color = Color.Clear;
+        var zoneDowns = zone.SceneObject.AddComponent<DownRecorder>();
+
+        host.Input.TouchDown(1, new Vector2(x, y));
+        host.Step();
+
+        Assert.Equal(expected == "key" ? (1, 0) : (0, 1), (keyDowns.Count, zoneDowns.Count));
+    }
+
+    private sealed class DownRecorder : Component, IPointerDownHandler
+    {
+        public int Count { get; private set; }
+
+        public void OnPointerDown(PointerEventData eventData) => Count++;
+    }
 }
