@@ -108,8 +108,9 @@ public sealed class SnapScrollView : ScrollRect
 
     public override void OnEndDrag(PointerEventData eventData)
     {
+        var wasDragging = IsDragging;
         base.OnEndDrag(eventData);
-        if (Content is null || _items.Count == 0)
+        if (!wasDragging || Content is null || _items.Count == 0)
             return;
         // Exponential decay covers velocity / -ln(rate) in all: aim for the item nearest to where it would stop.
         var coast = Inertia && DecelerationRate is > 0f and < 1f ? Velocity.X / -MathF.Log(DecelerationRate) : 0f;
