@@ -77,6 +77,9 @@ internal static class PngDecoder
 
     private static byte[] Inflate(MemoryStream compressed, long expected)
     {
+        // Deflate packs at most about 1032 bytes into one, so a claim beyond that is refused before allocating.
+        if (expected > compressed.Length * 1032 + 64)
+            throw new FormatException("The PNG image data is too short for its size.");
         compressed.Position = 0;
         using var inflater = new ZLibStream(compressed, CompressionMode.Decompress);
         var raw = new byte[expected];

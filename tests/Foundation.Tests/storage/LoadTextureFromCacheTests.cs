@@ -42,11 +42,17 @@ public sealed class LoadTextureFromCacheTests : IDisposable
     [InlineData("missing.png", null)]
     [InlineData("text.png", "not an image")]
     [InlineData("cut.png", Png)]
+    [InlineData("huge.png", "89504E470D0A1A0A0000000D49484452000040000000400008060000000000000000000000000049454E4400000000")]
     public async Task A_failed_load_logs_the_error_and_gives_null(string name, string? content)
     {
         var path = Path.Combine(_directory, name);
         if (content is not null)
-            await File.WriteAllBytesAsync(path, name == "cut.png" ? Convert.FromHexString(content)[..60] : System.Text.Encoding.ASCII.GetBytes(content));
+            await File.WriteAllBytesAsync(path, name switch
+            {
+                "cut.png" => Convert.FromHexString(content)[..60],
+                "huge.png" => Convert.FromHexString(content),
+                _ => System.Text.Encoding.ASCII.GetBytes(content),
+            });
         using var logs = Log.Capture();
 
         Assert.Null(await LoadTextureFromCache.GetTextureByPath(path));
