@@ -1,0 +1,50 @@
+using System.Numerics;
+using Engine;
+
+namespace Jingara.Content.Shell;
+
+/// <summary>Small builders of interface objects for the overlay's screens.</summary>
+public static class UiParts
+{
+    public static SceneObject Rect(Transform parent, string name, Vector2 size, Vector2 position)
+    {
+        var rect = new RectTransform { SizeDelta = size, AnchoredPosition = position };
+        return new SceneObject(name, parent, rect);
+    }
+
+    /// <summary>A rect that fills its parent.</summary>
+    public static SceneObject Stretched(Transform parent, string name)
+    {
+        var rect = new RectTransform { AnchorMin = Vector2.Zero, AnchorMax = Vector2.One, SizeDelta = Vector2.Zero };
+        return new SceneObject(name, parent, rect);
+    }
+
+    public static Image Image(SceneObject target, Sprite? sprite, Color color)
+    {
+        var image = target.AddComponent<Image>();
+        image.Sprite = sprite;
+        image.Color = color;
+        return image;
+    }
+
+    public static TextLabel Label(Transform parent, string name, string text, float fontSize, Color color)
+    {
+        var label = Stretched(parent, name).AddComponent<TextLabel>();
+        label.Text = text;
+        label.FontSize = fontSize;
+        label.Color = color;
+        label.Alignment = Alignment.MiddleCenter;
+        label.RaycastTarget = false;
+        return label;
+    }
+
+    /// <summary>A painted button with a centred label.</summary>
+    public static Button Button(Transform parent, string name, Sprite sprite, Vector2 size, Vector2 position, string text, float fontSize)
+    {
+        var target = Rect(parent, name, size, position);
+        Image(target, sprite, Color.White);
+        var button = target.AddComponent<Button>();
+        Label(target.Transform, "Label", text, fontSize, Color.White);
+        return button;
+    }
+}

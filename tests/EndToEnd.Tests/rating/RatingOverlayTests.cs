@@ -1,0 +1,114 @@
+using System.Numerics;
+using Engine;
+using Jingara.Content.Shell;
+using OmbrelCore.Utils;
+using RateUsBrasso;
+using RateUsBrasso.Bonus;
+
+namespace EndToEnd.Tests.rating;
+
+/// <summary>The rating overlay and the menu's rating pieces as built content, played through real pointer taps.</summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+[Collection(Name)]
+public sealed class RatingOverlayTests
+{
+    private const string Name = "Rating overlay";
+
+    [Fact]
+    public void First_start_offline_shows_the_gift_and_a_tap_on_accept_takes_it()
+    {
+        using var game = Start();
+        var storage = new RateBonusStorage(game.Host.Engine.Store);
+        Assert.True(storage.Get(RateBonusConstants.PrefsDownloadedJsonDataKey));
+        Assert.True(game.Menu.GiftItem.MainGiftItem.ActiveSelf);
+
+        RateBonusLockedGiftItem.ShowRateBonusPopup();
+        game.Host.RunFor(0.2f);
+        Click(game.Host, game.Overlay.Offer.AcceptButton);
+        Assert.False(storage.IsExists(RateBonusConstants.PrefsAcceptPresentGiftKey));
+
+        game.Host.RunFor(0.3f);
+        Click(game.Host, game.Overlay.Offer.AcceptButton);
+        game.Host.RunFor(0.5f);
+
+        Assert.True(storage.Get(RateBonusConstants.PrefsAcceptPresentGiftKey));
+        Assert.False(game.Menu.GiftItem.MainGiftItem.ActiveSelf);
+        Assert.False(game.Overlay.Offer.Content.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_gate_covers_the_menu_and_without_a_store_address_a_right_answer_opens_nothing()
+    {
+        using var game = Start();
+        var behind = UiParts.Button(game.MenuCanvas, "Behind", ShellArtSprite(), new Vector2(1920f, 1080f), Vector2.Zero, "", 10f);
+        var behindClicks = 0;
+        behind.OnClick.AddListener(() => behindClicks++);
+
+        game.Overlay.RateUs.ForceShowRate(true);
+        game.Host.RunFor(0.6f);
+        ClickAt(game.Host, new Vector2(40f, 40f));
+        var gate = game.Overlay.Gate;
+        var sum = gate.EquationText.Text.TrimEnd('=').Split('+').Sum(int.Parse);
+        Assert.InRange(sum, 10, 29);
+        Click(game.Host, gate.AnswerButtons.First(b => b.GetComponentInChildren<TextLabel>(true)!.Text == sum.ToString()));
+        game.Host.RunFor(1f);
+
+        Assert.Empty(game.Host.UrlOpener.Opened);
+        Assert.False(RatePrefs.IsStarDiscarded);
+        Assert.False(gate.ParentalGatePanel.SceneObject.ActiveSelf);
+        Assert.Equal(0, behindClicks);
+        Click(game.Host, behind);
+        Assert.Equal(1, behindClicks);
+    }
+
+    private static Sprite ShellArtSprite() => ShellArt.Button("Behind", SkiaSharp.SKColors.Gray);
+
+    private static Game Start()
+    {
+        ComponentSingleton<RateUs>.ResetProcessState();
+        var host = new HeadlessHost();
+        RatingAssets.Register(host.Engine.Resources);
+        EventSystem.For(host.Engine);
+        RatingOverlay? overlay = null;
+        RatingMenuPieces? menu = null;
+        Transform? menuCanvas = null;
+        host.Engine.Scenes.Register("Startup", scene => overlay = RatingOverlay.Build(scene));
+        host.Engine.Scenes.Register("Menu", scene =>
+        {
+            var canvas = scene.CreateObject("MenuCanvas", new RectTransform());
+            canvas.AddComponent<Canvas>();
+            menuCanvas = canvas.Transform;
+            menu = RatingMenuPieces.Build(canvas.Transform);
+        });
+        host.Engine.Scenes.LoadSceneAsync("Startup");
+        host.Step();
+        host.Engine.Scenes.LoadSceneAsync("Menu");
+        host.StepFrames(3);
+        return new Game(host, overlay!, menu!, menuCanvas!);
+    }
+
+    private static void Click(HeadlessHost host, Button button)
+    {
+        var rect = (RectTransform)button.Transform;
+        var center = rect.WorldBounds.Center;
+        Assert.True(rect.ContainsScreenPoint(center));
+        ClickAt(host, center);
+    }
+
+    private static void ClickAt(HeadlessHost host, Vector2 point)
+    {
+        host.Input.MouseDown(point);
+        host.Step();
+        host.Input.MouseUp(point);
+        host.Step();
+    }
+
+    private sealed record Game(HeadlessHost Host, RatingOverlay Overlay, RatingMenuPieces Menu, Transform MenuCanvas) : IDisposable
+    {
+        public void Dispose()
+        {
+            Host.Dispose();
+            ComponentSingleton<RateUs>.ResetProcessState();
+        }
+    }
+}
