@@ -1,0 +1,97 @@
+using Engine.DI;
+using OmbrelSoft.Core.Pooling;
+using OmbrelSoft.Hints.Factories;
+using OmbrelSoft.Hints.HintActions;
+using OmbrelSoft.Hints.Models;
+using OmbrelSoft.Hints.Views;
+
+namespace OmbrelSoft;
+
+/// <summary>
+/// The game's face of the hint module: one hint at a time on the one hand. A hide cancels the running hint and
+/// fades the hand out; the playing flag is cleared however a run or a hide ends, except a run that fails or is
+/// cancelled, which the caller's token (or the next hide) releases.
+/// </summary>
+public class SingleActionHintsService : HintsService, ISingleActionHintsService
+{
+    private readonly List<IDisposable?> _disposables = [];
+    private readonly HintsTimerFactory _factory;
+    private readonly HintView _hintView;
+    private CancellationTokenSource _currentActionCts;
+
+    public SingleActionHintsService(IObjectResolver resolver, IMemoryPool<HintsStepModel> stepsPool, HintsModel model,
+        ClickCounterModel clickCounterModel, HintsTimerFactory factory, HintView hintView)
+        : base(resolver, stepsPool, model)
+    {
+        ArgumentNullException.ThrowIfNull(clickCounterModel);
+        ArgumentNullException.ThrowIfNull(factory);
+        ArgumentNullException.ThrowIfNull(hintView);
+        _currentActionCts = new CancellationTokenSource();
+        IsActive = true;
+        ClickCounter = clickCounterModel;
+        _factory = factory;
+        _hintView = hintView;
+        _hintView.SetInvisible();
+    }
+
+    public bool IsPlaying { get; private set; }
+
+    public bool IsActive { get; set; }
+
+    public bool CanInterrupt { get; set; }
+
+    public ClickCounterModel ClickCounter { get; }
+
+    /// <summary>Cancels the running hint, then releases the sources of every run.</summary>
+    public override void Dispose()
+    {
+        base.Dispose();
+        _currentActionCts.Cancel();
+        foreach (var disposable in _disposables)
+            disposable?.Dispose();
+    }
+
+    public virtual Task HideAsync(CancellationToken token) =>
+        !IsActive || !CanInterrupt ? Task.CompletedTask : HideHintAsync(token);
+
+    public virtual Task ForceHideAsync(CancellationToken token) =>
+        !IsActive ? Task.CompletedTask : HideHintAsync(token);
+
+    public virtual void SetActive(bool condition) => IsActive = condition;
+
+    public virtual async Task ExecuteAsync(HintsQueueModel? action, CancellationToken token, bool canInterrupt)
+    {
+        if (IsPlaying || !IsActive || action is null)
+            return;
+        _currentActionCts = new CancellationTokenSource();
+        _disposables.Add(_currentActionCts);
+        using var runSource = CancellationTokenSource.CreateLinkedTokenSource(token, _currentActionCts.Token);
+        // Kept for the token's whole life: cancelling the caller's token later still clears the flag.
+        token.Register(static service => ((SingleActionHintsService)service!).IsPlaying = false, this);
+        IsPlaying = true;
+        CanInterrupt = canInterrupt;
+        await action.ExecuteAsync(runSource.Token);
+        IsPlaying = false;
+        CanInterrupt = true;
+    }
+
+    public virtual HintsTimer GetTimer() => _factory.Get();
+
+    private async Task HideHintAsync(CancellationToken token)
+    {
+        IsPlaying = true;
+        _currentActionCts.Cancel();
+        var hide = Enqueue<HideHintAction>().BuildQueue(true);
+        try
+        {
+            await hide.ExecuteAsync(token);
+        }
+        finally
+        {
+            // A cancelled or failed hide must not leave every later hint refused.
+            IsPlaying = false;
+            if (!hide.IsDisposed)
+                hide.Dispose();
+        }
+    }
+}

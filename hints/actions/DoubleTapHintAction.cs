@@ -1,0 +1,48 @@
+using System.Numerics;
+using Engine;
+using OmbrelSoft.Hints.Views;
+
+namespace OmbrelSoft.Hints.HintActions;
+
+/// <summary>Taps at one point, slides invisibly to a second and taps there, per cycle.</summary>
+public sealed class DoubleTapHintAction : IHintAction
+{
+    private readonly HintView _view;
+    private readonly Vector3[] _to = [Vector3.Zero];
+    private Vector3 _from;
+    private int _cycles = 1;
+
+    public DoubleTapHintAction(HintView view) => _view = view;
+
+    public DoubleTapHintAction SetPoints(Vector3 from, Vector3 to)
+    {
+        _from = from;
+        _to[0] = to;
+        return this;
+    }
+
+    public DoubleTapHintAction SetCycles(int count)
+    {
+        _cycles = count;
+        return this;
+    }
+
+    public async Task ExecuteAsync(CancellationToken token)
+    {
+        _view.SetInvisible();
+        for (var i = 0; i < _cycles; i++)
+        {
+            _view.Transform.Position = _from;
+            await TapAsync(token);
+            await _view.MoveByPointsAsync(0f, token, Ease.InOutSine, PathType.Linear, _to);
+            await TapAsync(token);
+        }
+    }
+
+    private async Task TapAsync(CancellationToken token)
+    {
+        await _view.FadeInAsync(token);
+        await _view.PlayTapAnimationAsync(token);
+        await _view.FadeOutAsync(token);
+    }
+}

@@ -1,0 +1,65 @@
+using System.Numerics;
+using Engine;
+using OmbrelSoft.Hints.Config;
+using OmbrelSoft.Hints.Views;
+
+namespace OmbrelSoft.Hints.HintActions;
+
+/// <summary>
+/// A drag along straight segments, per cycle from the first point. <see cref="SetDuration"/> is a pace in
+/// seconds per unit of path length; 0 takes the configured move time instead.
+/// </summary>
+public sealed class MoveByPointsCustom : IHintAction
+{
+    private readonly HintsConfig _config;
+    private readonly HintView _view;
+    private float _duration;
+    private Vector3[]? _points;
+    private Ease _easeType;
+    private int _cycles = 1;
+
+    public MoveByPointsCustom(HintView view, HintsConfig config)
+    {
+        _view = view;
+        _config = config;
+    }
+
+    public MoveByPointsCustom SetDuration(float time)
+    {
+        _duration = time;
+        return this;
+    }
+
+    public MoveByPointsCustom SetPoints(Vector3[] points)
+    {
+        _points = points;
+        return this;
+    }
+
+    public MoveByPointsCustom SetCycles(int count)
+    {
+        _cycles = count;
+        return this;
+    }
+
+    public void SetEase(Ease easeType) => _easeType = easeType;
+
+    /// <summary>The path's length times the pace.</summary>
+    public float GetDurationForAllPath() => HintPaths.Length(_points ?? []) * _duration;
+
+    public async Task ExecuteAsync(CancellationToken token)
+    {
+        var points = HintPaths.Require(_points, nameof(MoveByPointsCustom));
+        _view.SetInvisible();
+        var moveTime = _duration != 0f ? GetDurationForAllPath() : _config.TweenAnimationTime;
+        for (var i = 0; i < _cycles; i++)
+        {
+            _view.Transform.Position = points[0];
+            await _view.FadeInAsync(token);
+            await _view.PlayDragStartAnimationAsync(token);
+            await _view.MoveByPointsAsync(moveTime, token, _easeType, PathType.Linear, points);
+            await _view.PlayDragEndAnimationAsync(token);
+            await _view.FadeOutAsync(token);
+        }
+    }
+}

@@ -1,0 +1,225 @@
+using System.Numerics;
+using Engine;
+using OmbrelSoft.Hints.Config;
+
+namespace OmbrelSoft.Hints.Views;
+
+/// <summary>
+/// The hint hand and its awaitable primitives: fades, the tap and drag animations, path moves, a carried shadow
+/// and the drawing order. One tween sequence serves fades and moves, so starting one kills the other where it
+/// stands; an await on a killed move still ends. Every wait also ends when the hand is destroyed.
+/// </summary>
+public sealed class HintView : Component, IDisposable
+{
+    private const int PathResolution = 10;
+
+    private AnimationClip? _idleAnimation;
+    private AnimationClip? _tapAnimation;
+    private AnimationClip? _dragStartAnimation;
+    private AnimationClip? _dragEndAnimation;
+    private Animator? _animator;
+    private HintMaterial? _hintMaterial;
+    private SortingGroup? _sortingGroup;
+    private HintsConfig? _config;
+    private Color _defaultColor;
+    private float _fadeInTime = 0.5f;
+    private float _fadeOutTime = 0.5f;
+    private Sequence? _sequence;
+    private SceneObject? _shadowObject;
+    private CancellationToken _ctsOnDestruction;
+    private Func<float>? _getAlpha;
+    private Action<float>? _setAlpha;
+    private Func<Vector3>? _getPosition;
+    private Action<Vector3>? _setPosition;
+
+    public event Action? BeginMove;
+
+    public event Action? StopMove;
+
+    public SceneObject? CurrentShadow => _shadowObject;
+
+    public float FadeInTime
+    {
+        get => _fadeInTime;
+        set => _fadeInTime = Math.Max(0f, value);
+    }
+
+    public float FadeOutTime
+    {
+        get => _fadeOutTime;
+        set => _fadeOutTime = Math.Max(0f, value);
+    }
+
+    /// <summary>Designer-set: played at the start of every fade-in.</summary>
+    public AnimationClip? IdleAnimation { get => _idleAnimation; set => _idleAnimation = value; }
+
+    public AnimationClip? TapAnimation { get => _tapAnimation; set => _tapAnimation = value; }
+
+    public AnimationClip? DragStartAnimation { get => _dragStartAnimation; set => _dragStartAnimation = value; }
+
+    public AnimationClip? DragEndAnimation { get => _dragEndAnimation; set => _dragEndAnimation = value; }
+
+    /// <summary>Designer-set; without one every animation takes no time.</summary>
+    public Animator? Animator { get => _animator; set => _animator = value; }
+
+    /// <summary>Designer-set: its colour's alpha is the hand's visibility.</summary>
+    public HintMaterial? HintMaterial { get => _hintMaterial; set => _hintMaterial = value; }
+
+    public SortingGroup? SortingGroup { get => _sortingGroup; set => _sortingGroup = value; }
+
+    private HintMaterial Material => _hintMaterial ?? throw new InvalidOperationException($"The hint hand '{Name}' has no material.");
+
+    private HintsConfig Config => _config ?? throw new InvalidOperationException($"The hint hand '{Name}' has not been constructed.");
+
+    public void Construct(HintsConfig config)
+    {
+        ArgumentNullException.ThrowIfNull(config);
+        _defaultColor = Material.Color;
+        _config = config;
+        _ctsOnDestruction = DestroyCancellationToken;
+        // Made once, so fades and moves allocate no delegates of their own.
+        _getAlpha = () => Material.Color.A;
+        _setAlpha = alpha => Material.Color = Material.Color with { A = alpha };
+        _getPosition = () => Transform.Position;
+        _setPosition = position => Transform.Position = position;
+    }
+
+    /// <summary>Makes the hand fully transparent at the next tween update, within this frame.</summary>
+    public void SetInvisible() => FadeAsync(0f, 0f, CancellationToken.None).Forget();
+
+    public async Task FadeInAsync(CancellationToken token)
+    {
+        await PlayAnimationAsync(_idleAnimation, token);
+        await FadeAsync(1f, FadeInTime, token);
+    }
+
+    public Task FadeOutAsync(CancellationToken token) => FadeAsync(0f, FadeOutTime, token);
+
+    public Task PlayTapAnimationAsync(CancellationToken token) => PlayAnimationAsync(_tapAnimation, token);
+
+    public Task PlayDragStartAnimationAsync(CancellationToken token) => PlayAnimationAsync(_dragStartAnimation, token);
+
+    public Task PlayDragEndAnimationAsync(CancellationToken token) => PlayAnimationAsync(_dragEndAnimation, token);
+
+    /// <summary>
+    /// Moves the hand from where it is through <paramref name="points"/> in at least the configured shortest
+    /// move time. Raises <see cref="BeginMove"/> first and <see cref="StopMove"/> when the move ends, also when
+    /// another fade or move kills it; cancelling <paramref name="token"/>, now or later, raises StopMove again.
+    /// </summary>
+    public async Task MoveByPointsAsync(float time, CancellationToken token, Ease ease, PathType pathType, Vector3[] points)
+    {
+        ArgumentNullException.ThrowIfNull(points);
+        time = Math.Max(time, Config.MinMoveTime);
+        BeginMove?.Invoke();
+        var sequence = StartSequence();
+        if (token.CanBeCanceled)
+            token.Register(static view => ((HintView)view!).StopMove?.Invoke(), this);
+        _ = sequence.SetEase(ease).Append(Engine.Tweens().ToPath(_getPosition!, _setPosition!, points, time, pathType, PathResolution));
+        using (var inner = GetInnerToken(token))
+            await sequence.ToTask(inner.Token);
+        StopMove?.Invoke();
+    }
+
+    /// <summary>Carries a copy of <paramref name="shadowObject"/> as a child of the hand, in place of the current one.</summary>
+    public void SetShadow(SceneObject shadowObject)
+    {
+        ArgumentNullException.ThrowIfNull(shadowObject);
+        RemoveShadow();
+        _shadowObject = shadowObject.Clone(Transform);
+        _shadowObject.SetActive(true);
+    }
+
+    public void RemoveShadow()
+    {
+        if (_shadowObject is { IsAlive: true })
+            _shadowObject.Destroy();
+        _shadowObject = null;
+    }
+
+    public void SetSorting(int sortingOrder)
+    {
+        if (_sortingGroup is not null)
+            _sortingGroup.SortingOrder = sortingOrder;
+    }
+
+    public void SetSortingGroupActive(bool value)
+    {
+        if (_sortingGroup is not null)
+            _sortingGroup.Enabled = value;
+    }
+
+    public void Dispose()
+    {
+        if (_sequence is { IsActive: true })
+            _sequence.Kill();
+        if (_config is not null)
+            Material.Color = _defaultColor;
+    }
+
+    /// <summary>Fades the alpha to <paramref name="to"/>, waited for by time rather than by the tween.</summary>
+    private async Task FadeAsync(float to, float duration, CancellationToken token)
+    {
+        var sequence = StartSequence();
+        _ = sequence.Append(Engine.Tweens().To(_getAlpha!, _setAlpha!, to, duration));
+        using var inner = GetInnerToken(token);
+        if (inner.Token.CanBeCanceled)
+            sequence.ToTask(inner.Token).Forget();
+        await Engine.Frames.Delay(duration, false, inner.Token);
+    }
+
+    /// <summary>Plays the state named after <paramref name="clip"/> and waits for the length of the controller's clip of that name.</summary>
+    private async Task PlayAnimationAsync(AnimationClip? clip, CancellationToken token)
+    {
+        if (_animator is null)
+            return;
+        var stateName = clip?.Name ?? throw new InvalidOperationException($"The hint hand '{Name}' has an animator but no clip for this gesture.");
+        _animator.Play(stateName);
+        var length = FindClipLength(stateName)
+            ?? throw new InvalidOperationException($"The animator of the hint hand '{Name}' has no clip named '{stateName}'.");
+        using var inner = GetInnerToken(token);
+        await Engine.Frames.Delay(length, false, inner.Token);
+    }
+
+    private float? FindClipLength(string name)
+    {
+        foreach (var layer in _animator!.Controller?.Layers ?? [])
+        {
+            foreach (var state in layer.States)
+            {
+                if (state.Clip is { } clip && clip.Name == name)
+                    return clip.Length;
+            }
+        }
+
+        return null;
+    }
+
+    private Sequence StartSequence()
+    {
+        if (_sequence is { IsActive: true })
+            _sequence.Kill();
+        _sequence = Engine.Tweens().Sequence().SetLink(this);
+        return _sequence;
+    }
+
+    /// <summary>The caller's token joined with the hand's destruction.</summary>
+    private InnerToken GetInnerToken(CancellationToken token) =>
+        token.CanBeCanceled ? new InnerToken(CancellationTokenSource.CreateLinkedTokenSource(token, _ctsOnDestruction)) : new InnerToken(_ctsOnDestruction);
+
+    private readonly struct InnerToken : IDisposable
+    {
+        private readonly CancellationTokenSource? _linked;
+
+        public InnerToken(CancellationTokenSource linked)
+        {
+            _linked = linked;
+            Token = linked.Token;
+        }
+
+        public InnerToken(CancellationToken token) => Token = token;
+
+        public CancellationToken Token { get; }
+
+        public void Dispose() => _linked?.Dispose();
+    }
+}
