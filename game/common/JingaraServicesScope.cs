@@ -25,5 +25,6 @@ public class JingaraServicesScope : LifetimeScope
         builder.RegisterInstance(GameplayConfig);
         builder.RegisterInstance(BackButtonView);
         builder.RegisterInstance(EngineEventsProvider);
+        builder.Register<TapParticlesService>(Lifetime.Singleton).AsSelf().AsImplementedInterfaces();
     }
 }
