@@ -60,11 +60,11 @@ public sealed record RatingOverlay(CustomRateUs RateUs, RateBonusJsonDownloader 
 
         var content = UiParts.Rect(popupObject.Transform, "Content", PanelSize, Vector2.Zero);
         UiParts.Image(content, ShellArt.Panel(name + "Panel", panelColor), Color.White);
-        UiParts.Image(UiParts.Rect(content.Transform, "Picture", new Vector2(240f, 240f), new Vector2(0f, 110f)), picture, Color.White);
-        var heading = UiParts.Rect(content.Transform, "Title", new Vector2(880f, 110f), new Vector2(0f, -80f));
+        UiParts.Image(UiParts.Rect(content.Transform, "Picture", new Vector2(240f, 240f), new Vector2(0f, 130f)), picture, Color.White);
+        var heading = UiParts.Rect(content.Transform, "Title", new Vector2(880f, 110f), new Vector2(0f, -30f));
         UiParts.Label(heading.Transform, "Text", title, 64f, Ink);
         confirm = UiParts.Button(content.Transform, "Confirm", ShellArt.Button(name + "Confirm", confirmColor),
-            new Vector2(360f, 150f), new Vector2(0f, -230f), confirmText, 60f);
+            new Vector2(360f, 150f), new Vector2(0f, -170f), confirmText, 60f);
         close = CloseButton(content.Transform, name);
 
         var popup = popupObject.AddComponent<T>();
