@@ -44,8 +44,10 @@ public class DesktopDrawBenchmarks
     [GlobalCleanup]
     public void Cleanup()
     {
+        _host.Engine.Dispose();
         _host.Dispose();
-        Directory.Delete(_dataRoot, recursive: true);
+        if (Directory.Exists(_dataRoot))
+            Directory.Delete(_dataRoot, recursive: true);
     }
 
     [Benchmark]
