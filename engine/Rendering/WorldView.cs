@@ -7,7 +7,7 @@ public readonly record struct WorldView(Matrix4x4 WorldToScreen, float ScreenWid
 {
     /// <summary>
     /// Adds <paramref name="sprite"/> placed by <paramref name="localToWorld"/> (its pivot at the local origin);
-    /// a flip mirrors it about the pivot. Quads wholly off screen are left out.
+    /// a flip mirrors it about the pivot, so its corners then run clockwise. Quads wholly off screen are left out.
     /// </summary>
     public void DrawSprite(DrawList list, Sprite sprite, in Matrix4x4 localToWorld, Color color, bool flipX = false, bool flipY = false)
     {
