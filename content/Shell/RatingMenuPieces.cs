@@ -31,6 +31,8 @@ public sealed record RatingMenuPieces(JingaraRateStar Star, RateStarActivator Ac
         star.StarButton = face.AddComponent<Button>();
         star.AppearAudioSource = chime;
         star.StarParts = [glow, face];
+        star.Animator = starObject.AddComponent<Animator>();
+        star.Animator.Controller = ShellAnimations.StarAppear(face.Name, glow.Name);
 
         var activator = new SceneObject("RateStarActivator", canvas).AddComponent<RateStarActivator>();
         activator.RateStar = star;
@@ -40,6 +42,8 @@ public sealed record RatingMenuPieces(JingaraRateStar Star, RateStarActivator Ac
         UiParts.Image(gift, ShellArt.Gift("RateBonusGift"), Color.White);
         var giftItem = giftHolder.AddComponent<RateBonusLockedGiftItem>();
         giftItem.MainGiftItem = gift;
+        giftItem.GiftAnimator = giftHolder.AddComponent<Animator>();
+        giftItem.GiftAnimator.Controller = ShellAnimations.GiftTap(gift.Name);
         return new RatingMenuPieces(star, activator, giftItem);
     }
 

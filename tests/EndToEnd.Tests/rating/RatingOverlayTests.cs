@@ -30,6 +30,8 @@ public sealed class RatingOverlayTests
         game.Host.RunFor(0.3f);
         Click(game.Host, game.Overlay.Offer.AcceptButton);
         game.Host.RunFor(0.5f);
+        Assert.True(game.Menu.GiftItem.MainGiftItem.ActiveSelf);
+        game.Host.RunFor(0.6f);
 
         Assert.True(storage.Get(RateBonusConstants.PrefsAcceptPresentGiftKey));
         Assert.False(game.Menu.GiftItem.MainGiftItem.ActiveSelf);
