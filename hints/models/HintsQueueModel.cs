@@ -25,6 +25,8 @@ public sealed class HintsQueueModel : DisposableWithCts
         _disposeAfterExecution = disposeAfterExecution;
     }
 
+    internal IReadOnlyList<HintsStepModel> Steps => _steps;
+
     /// <exception cref="ObjectDisposedException">The queue has been disposed (its steps are back in the pool).</exception>
     public async Task ExecuteAsync(CancellationToken token)
     {
@@ -67,13 +69,7 @@ public sealed class HintsQueueModel : DisposableWithCts
         var running = new List<Task>(actions.Count);
         foreach (var action in actions)
             running.Add(Start(action, token));
-        while (running.Count > 0)
-        {
-            var ended = await Task.WhenAny(running);
-            // Rethrows a failure or a cancellation at once, leaving the others to the step's cancellation.
-            await ended;
-            running.Remove(ended);
-        }
+        await FailFastJoin.WhenAll(running);
     }
 
     private static Task Start(IHintAction action, CancellationToken token)

@@ -1,0 +1,35 @@
+namespace OmbrelSoft.Hints.Models;
+
+/// <summary>
+/// Ends when every task has ended, or at once with the first failure or cancellation. It completes inline, on
+/// the thread that ended the last task, so a step that ends in a frame lets the next start in that frame.
+/// </summary>
+internal sealed class FailFastJoin
+{
+    private readonly TaskCompletionSource _completion = new();
+    private int _remaining;
+
+    private FailFastJoin(int count) => _remaining = count;
+
+    public static Task WhenAll(List<Task> tasks)
+    {
+        var join = new FailFastJoin(tasks.Count);
+        foreach (var task in tasks)
+        {
+            task.ContinueWith(static (ended, state) => ((FailFastJoin)state!).OnEnded(ended), join, CancellationToken.None,
+                TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+        }
+
+        return join._completion.Task;
+    }
+
+    private void OnEnded(Task ended)
+    {
+        if (ended.IsFaulted)
+            _completion.TrySetException(ended.Exception!.InnerExceptions);
+        else if (ended.IsCanceled)
+            _completion.TrySetCanceled();
+        else if (--_remaining == 0)
+            _completion.TrySetResult();
+    }
+}
