@@ -1,0 +1,21 @@
+using Engine;
+using Jingara.Content.Services;
+using Jingara.Content.Startup;
+
+namespace Jingara.Content;
+
+/// <summary>Everything the game's editor would hold: one registration per part of the game, then the first scene to open.</summary>
+public static class GameContent
+{
+    public const string FirstSceneName = StartupContent.SceneName;
+
+    /// <summary>Registers every scene, template and resource of the game with <paramref name="engine"/>.</summary>
+    public static void Install(GameEngine engine)
+    {
+        StartupContent.Register(engine);
+        ServicesContent.Register(engine);
+    }
+
+    /// <summary>Opens the first scene; the rest of the game follows from it.</summary>
+    public static SceneLoadOperation Start(GameEngine engine) => engine.Scenes.LoadSceneAsync(FirstSceneName);
+}

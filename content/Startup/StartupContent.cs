@@ -1,0 +1,33 @@
+using Engine;
+using Jingara.Content.Shell;
+using OmbrelSoft.Jingara.Startup;
+
+namespace Jingara.Content.Startup;
+
+/// <summary>
+/// The first scene, loaded for the whole run: the splash, the loading cover, the consent panel, the shell overlay
+/// of the rating module and the start-up scope at the root of every scene's scope.
+/// </summary>
+public static class StartupContent
+{
+    public const string SceneName = "JingaraStartupScene";
+
+    public static void Register(GameEngine engine)
+    {
+        RatingAssets.Register(engine.Resources);
+        engine.Scenes.Register(SceneName, Build);
+    }
+
+    private static void Build(Scene scene)
+    {
+        var splash = SplashBuilder.Build(scene);
+        var cover = LoadingCoverBuilder.Build(scene);
+        ConsentPanelBuilder.Build(scene);
+        RatingOverlay.Build(scene);
+
+        // Last, so every component above is awake when the scope builds and the splash starts.
+        var scope = scene.CreateObject("StartupScope").AddComponent<StartupScope>();
+        scope.LoadingScreenView = cover;
+        scope.SplashView = splash;
+    }
+}
