@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine;
 using Engine.Desktop;
+using Jingara.Content;
 
 namespace Jingara.App;
 
@@ -11,18 +12,25 @@ public static class Program
         var options = new DesktopOptions { QuitAfterSeconds = ReadQuitAfter(args) };
         using var host = new DesktopHost(
             options,
-            (input, size) => new GameEngine(new EngineOptions
+            (input, size) => StartGame(new GameEngine(new EngineOptions
             {
                 Paths = AppPaths.ForUser("Jingara"),
                 Input = input,
                 ScreenWidth = size.Width,
                 ScreenHeight = size.Height,
                 Language = Environment.GetEnvironmentVariable("JINGARA_LANGUAGE"),
-            }),
+            })),
             DesktopFonts.Install);
         host.AddDrawer(new DesktopRenderer());
         host.Run();
         return 0;
+    }
+
+    private static GameEngine StartGame(GameEngine engine)
+    {
+        GameContent.Install(engine);
+        GameContent.Start(engine);
+        return engine;
     }
 
     /// <summary>Reads "--quit-after SECONDS", used by smoke runs that must end on their own.</summary>
