@@ -1,6 +1,6 @@
 namespace Engine;
 
-/// <summary>Delivers a message by method name, with one text argument, to the components of a scene object.</summary>
+/// <summary>Delivers a message by operation name, with one text argument, to the receivers of a scene object.</summary>
 internal static class MessageDelivery
 {
     public static bool Send(SceneObject target, string methodName, string argument)
@@ -8,20 +8,16 @@ internal static class MessageDelivery
         var delivered = false;
         foreach (var component in target.Components.ToArray())
         {
-            if (!component.IsAlive)
-                continue;
-            var withText = DelayedCall.Find(component.GetType(), methodName, typeof(string));
-            var method = withText ?? DelayedCall.Find(component.GetType(), methodName);
-            if (method is null)
+            if (!component.IsAlive || component is not IMessageReceiver receiver || !receiver.Messages.TryGetValue(methodName, out var handler))
                 continue;
             delivered = true;
             try
             {
-                method.Invoke(component, withText is null ? null : [argument]);
+                handler(argument);
             }
-            catch (System.Reflection.TargetInvocationException e)
+            catch (Exception e)
             {
-                Log.Exception(e.InnerException ?? e, $"{component.GetType().Name}.{methodName} on '{target.Name}' failed");
+                Log.Exception(e, $"{component.GetType().Name}.{methodName} on '{target.Name}' failed");
             }
         }
 

@@ -150,7 +150,7 @@ public sealed class SceneObject
     /// <summary>Copies this object with its subtree; references inside the subtree point into the copy.</summary>
     public SceneObject Clone(Transform? parent = null) => SceneObjectCloner.Clone(this, parent);
 
-    /// <summary>Calls a method by name with one text argument on every component that has it (message delivery).</summary>
+    /// <summary>Calls the handler of that name, with one text argument, on every <see cref="IMessageReceiver"/> of this object that lists it.</summary>
     public bool SendMessage(string methodName, string argument) => MessageDelivery.Send(this, methodName, argument);
 
     public override string ToString() => IsAlive ? Name : $"{Name} (destroyed)";

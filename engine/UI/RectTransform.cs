@@ -53,6 +53,26 @@ public class RectTransform : Transform
         }
     }
 
+    /// <summary>The anchored position with the local depth as z.</summary>
+    public Vector3 AnchoredPosition3D
+    {
+        get => new(_anchoredPosition, LocalPosition.Z);
+        set
+        {
+            _anchoredPosition = new Vector2(value.X, value.Y);
+            var position = AnchorReference + _anchoredPosition;
+            _applying = true;
+            try
+            {
+                LocalPosition = new Vector3(position, value.Z);
+            }
+            finally
+            {
+                _applying = false;
+            }
+        }
+    }
+
     /// <summary>The lower-left corner relative to the lower-left anchor.</summary>
     public Vector2 OffsetMin
     {

@@ -124,9 +124,19 @@ public sealed class SceneObjectTests
         Assert.Throws<InvalidOperationException>(() => sceneObject.AddComponent<Plain>());
     }
 
-    private sealed class Receiver : Component
+    private sealed class Receiver : Component, IMessageReceiver
     {
+        public Receiver() => Messages = new Dictionary<string, Action<string>>
+        {
+            ["OnMessage"] = OnMessage,
+            ["OnPing"] = _ => OnPing(),
+        };
+
         public List<string> Received { get; } = [];
+
+        public IReadOnlyDictionary<string, Action<string>> Messages { get; }
+
+        public void NotListed(string text) => Received.Add("not listed: " + text);
 
         private void OnMessage(string text) => Received.Add(text);
 
@@ -134,7 +144,7 @@ public sealed class SceneObjectTests
     }
 
     [Fact]
-    public void SendMessage_calls_the_named_method_with_its_text_or_without_one()
+    public void SendMessage_calls_only_the_handlers_the_receiver_lists()
     {
         using var host = new HeadlessHost();
         var target = new SceneObject("target");
@@ -142,7 +152,25 @@ public sealed class SceneObjectTests
 
         Assert.True(target.SendMessage("OnMessage", "hello"));
         Assert.True(target.SendMessage("OnPing", "ignored"));
-        Assert.False(target.SendMessage("Missing", "x"));
+        Assert.False(target.SendMessage("NotListed", "x"));
+        Assert.False(target.SendMessage("Destroy", "x"));
         Assert.Equal(["hello", "ping"], receiver.Received);
+    }
+
+    [Fact]
+    public void A_message_by_object_name_reaches_an_active_object_in_any_open_scene()
+    {
+        using var host = new HeadlessHost();
+        var parent = new SceneObject("parent");
+        var target = new SceneObject("target", parent.Transform);
+        var receiver = target.AddComponent<Receiver>();
+        host.Engine.Scenes.MarkPersistent(parent);
+
+        Assert.True(Messages.Send(host.Engine, "target", "OnMessage", "a"));
+        target.SetActive(false);
+        using var logs = Log.Capture();
+        Assert.False(Messages.Send(host.Engine, "target", "OnMessage", "b"));
+        Assert.Equal(["a"], receiver.Received);
+        Assert.True(logs.Contains(LogLevel.Warning, "No active object 'target'"));
     }
 }
