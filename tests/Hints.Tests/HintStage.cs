@@ -72,5 +72,9 @@ public sealed class HintStage : IDisposable
     public Task Run(Func<IHintsService, IHintsService> chain, CancellationToken token = default) =>
         Start(() => chain(Hints).BuildQueue(true).ExecuteAsync(token));
 
+    /// <summary>Asserts a duration: never short of <paramref name="expected"/>, late by at most a few frames.</summary>
+    public static void AssertTook(double expected, double took, int lateFrames = 2) =>
+        Assert.InRange(took, expected - 1e-4, expected + lateFrames * Dt + 1e-4);
+
     public void Dispose() => Host.Dispose();
 }
