@@ -5,7 +5,10 @@ public static class Pcm
 {
     public const int SampleRate = 44100;
 
-    public static float[] Samples(float seconds) => new float[Math.Max(1, (int)(seconds * SampleRate))];
+    public static float[] Samples(float seconds) => new float[Length(seconds)];
+
+    /// <summary>The sample count of a buffer of that many seconds, known before the buffer is made.</summary>
+    public static int Length(float seconds) => Math.Max(1, (int)(seconds * SampleRate));
 
     /// <summary>The frequency of a MIDI note in equal temperament with A4 (note 69) at 440 Hz.</summary>
     public static double Frequency(int midiNote) => 440.0 * Math.Pow(2.0, (midiNote - 69) / 12.0);

@@ -79,7 +79,7 @@ public static class Voices
     {
         var f = Pcm.Frequency(midiNote);
         var periods = Math.Max(1, (int)Math.Round(approximateSeconds * f));
-        var length = (int)Math.Round(periods * Pcm.SampleRate / f);
+        var length = FluteLoopLength(midiNote, approximateSeconds);
         var exactFrequency = periods * (double)Pcm.SampleRate / length;
         var samples = new float[length];
         var breath = PeriodicNoise(length, (uint)midiNote * 104729u);
@@ -93,6 +93,14 @@ public static class Voices
         }
 
         return Pcm.Normalize(samples, 0.6f);
+    }
+
+    /// <summary>The sample count of <see cref="FluteLoop"/> for the same arguments, known before it is made.</summary>
+    public static int FluteLoopLength(int midiNote, float approximateSeconds = 1.0f)
+    {
+        var f = Pcm.Frequency(midiNote);
+        var periods = Math.Max(1, (int)Math.Round(approximateSeconds * f));
+        return (int)Math.Round(periods * Pcm.SampleRate / f);
     }
 
     /// <summary>
