@@ -1,0 +1,118 @@
+using Engine;
+using OmbrelCore.Utils.InternetConnection;
+
+namespace OmbrelCore.Utils.Downloading;
+
+/// <summary>
+/// Fills a local image cache: downloads each image of a set into its own file, one after another, and leaves
+/// files that exist alone. Only a successful answer with a body is written, through a temporary file and a
+/// rename, so an error page or a cut transfer never takes a file's place. Files go only inside the cache
+/// folder, and only http and https addresses are fetched. Main thread only.
+/// </summary>
+public sealed class TextureDownloader
+{
+    private readonly IHttpRequests _http;
+    private readonly InternetChecker _internetChecker;
+    private readonly string _cacheRoot;
+
+    /// <summary>Into the engine's cache folder, with its own connectivity check.</summary>
+    public TextureDownloader(GameEngine engine)
+        : this(engine.Http(), new InternetChecker(engine), engine.Paths.CacheDirectory)
+    {
+    }
+
+    public TextureDownloader(IHttpRequests http, InternetChecker internetChecker, string cacheRoot)
+    {
+        _http = http;
+        _internetChecker = internetChecker;
+        _cacheRoot = Path.TrimEndingDirectorySeparator(Path.GetFullPath(cacheRoot)) + Path.DirectorySeparatorChar;
+    }
+
+    /// <summary>Downloads every entry (file path → address) in the map's order, each after the one before.</summary>
+    public async Task StartLoadPack(IReadOnlyDictionary<string, string> imageProps)
+    {
+        ArgumentNullException.ThrowIfNull(imageProps);
+        foreach (var (path, url) in imageProps)
+            await LoadTexture(url, path);
+    }
+
+    public async Task LoadTexture(string urlToDownload, string pathToSave)
+    {
+        if (!await _internetChecker.CheckConnectionAsync())
+        {
+            Log.Info("error network");
+            return;
+        }
+
+        if (!IsInsideCache(pathToSave))
+        {
+            SendError("cant save data texture to " + pathToSave + ": the path is outside the cache folder");
+            return;
+        }
+
+        if (File.Exists(pathToSave))
+            return;
+        if (!IsWebAddress(urlToDownload))
+        {
+            SendError("url - " + urlToDownload + "\n error: only http and https addresses are downloaded");
+            return;
+        }
+
+        var response = await _http.SendAsync(HttpRequest.Get(urlToDownload));
+        if (!string.IsNullOrEmpty(response.Error))
+            SendError("url - " + urlToDownload + "\n error: " + response.Error);
+        if (response.IsSuccess)
+            SaveTexture(response.Body, pathToSave);
+    }
+
+    /// <summary>Writes the bytes as the whole file, replacing it at once; logs instead of failing.</summary>
+    public void SaveTexture(byte[]? data, string path)
+    {
+        if (data is null || data.Length == 0)
+        {
+            SendError("cant save data texture to " + path);
+            return;
+        }
+
+        var temporary = path + "." + Guid.NewGuid().ToString("N") + ".tmp";
+        try
+        {
+            File.WriteAllBytes(temporary, data);
+            File.Move(temporary, path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            SendError("cant save data texture to " + path + ": " + e.Message);
+            TryDelete(temporary);
+        }
+    }
+
+    public void SendError(string message) => Log.Error(message);
+
+    private bool IsInsideCache(string path)
+    {
+        try
+        {
+            return Path.GetFullPath(path).StartsWith(_cacheRoot, StringComparison.Ordinal);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            return false;
+        }
+    }
+
+    private static bool IsWebAddress(string url) =>
+        Uri.TryCreate(url, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Only a leftover temporary file; the next write replaces the target all the same.
+        }
+    }
+}

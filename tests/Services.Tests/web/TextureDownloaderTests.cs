@@ -1,0 +1,179 @@
+using System.Text;
+using Engine;
+using OmbrelCore.Utils.Downloading;
+using OmbrelCore.Utils.InternetConnection;
+
+namespace Services.Tests.web;
+
+public sealed class TextureDownloaderTests
+{
+    private static readonly byte[] Png = [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A, 1, 2, 3];
+
+    [Theory]
+    [InlineData("/ok.png", true, null)]
+    [InlineData("/missing.png", false, "url - {url}\n error: HTTP/1.1 404 Not Found")]
+    [InlineData("/empty.png", false, "cant save data texture to {path}")]
+    public async Task Only_a_successful_answer_with_a_body_is_written(string route, bool written, string? error)
+    {
+        using var server = Server();
+        using var host = OnlineHost(server);
+        using var logs = Log.Capture();
+        var path = CachePath(host, "picture.png");
+        var url = server.BaseUrl.TrimEnd('/') + route;
+
+        await Run(host, new TextureDownloader(host.Engine).StartLoadPack(new Dictionary<string, string> { [path] = url }));
+
+        Assert.Equal(written, File.Exists(path));
+        if (written)
+            Assert.Equal(Png, File.ReadAllBytes(path));
+        Assert.Equal(error?.Replace("{url}", url).Replace("{path}", path), logs.Messages(LogLevel.Error).SingleOrDefault());
+        Assert.Equal(written ? ["picture.png"] : [], Directory.GetFiles(host.Engine.Paths.CacheDirectory).Select(Path.GetFileName));
+    }
+
+    [Fact]
+    public async Task After_an_error_page_the_next_pack_downloads_the_image_again()
+    {
+        var status = 500;
+        using var server = new LocalHttpServer(r => r.Path == "/" ? LocalHttpReply.Text(200, "") : new LocalHttpReply(status, Png, "image/png"));
+        using var host = OnlineHost(server);
+        var path = CachePath(host, "again.png");
+        var pack = new Dictionary<string, string> { [path] = server.BaseUrl + "again.png" };
+        var downloader = new TextureDownloader(host.Engine);
+
+        using (Log.Capture())
+            await Run(host, downloader.StartLoadPack(pack));
+        status = 200;
+        await Run(host, downloader.StartLoadPack(pack));
+
+        Assert.Equal(Png, File.ReadAllBytes(path));
+        Assert.Equal(2, server.Requests.Count(r => r.Path == "/again.png"));
+    }
+
+    [Fact]
+    public async Task A_refused_connection_logs_the_error_and_writes_nothing()
+    {
+        using var server = Server();
+        using var host = OnlineHost(server);
+        using var logs = Log.Capture();
+        var path = CachePath(host, "refused.png");
+        var url = $"http://127.0.0.1:{LocalHttpServer.ClosedPort()}/refused.png";
+
+        await Run(host, new TextureDownloader(host.Engine).LoadTexture(url, path));
+
+        Assert.False(File.Exists(path));
+        Assert.StartsWith("url - " + url + "\n error: Cannot connect", Assert.Single(logs.Messages(LogLevel.Error)));
+    }
+
+    [Fact]
+    public async Task An_existing_file_is_left_alone_without_a_request()
+    {
+        using var server = Server();
+        using var host = OnlineHost(server);
+        var path = CachePath(host, "kept.png");
+        File.WriteAllText(path, "kept");
+
+        await Run(host, new TextureDownloader(host.Engine).LoadTexture(server.BaseUrl + "ok.png", path));
+
+        Assert.Equal("kept", File.ReadAllText(path));
+        Assert.DoesNotContain(server.Requests, r => r.Path == "/ok.png");
+    }
+
+    [Fact]
+    public async Task Offline_each_entry_logs_error_network_and_sends_nothing()
+    {
+        using var server = Server();
+        using var host = OnlineHost(server);
+        host.Reachability.Current = NetworkReachability.NotReachable;
+        using var logs = Log.Capture();
+        var pack = new Dictionary<string, string>
+        {
+            [CachePath(host, "a.png")] = server.BaseUrl + "ok.png",
+            [CachePath(host, "b.png")] = server.BaseUrl + "ok.png",
+        };
+
+        await Run(host, new TextureDownloader(host.Engine).StartLoadPack(pack));
+
+        Assert.Equal(["error network", "error network"], logs.Messages(LogLevel.Info));
+        Assert.Empty(server.Requests);
+        Assert.All(pack.Keys, p => Assert.False(File.Exists(p)));
+    }
+
+    [Theory]
+    [InlineData("../outside.png", "http://127.0.0.1/ok.png")]
+    [InlineData("/etc/outside.png", "http://127.0.0.1/ok.png")]
+    [InlineData("inside.png", "file:///etc/passwd")]
+    [InlineData("inside.png", "ftp://127.0.0.1/ok.png")]
+    public async Task Paths_outside_the_cache_and_other_schemes_are_refused_before_any_request(string relativePath, string url)
+    {
+        using var server = Server();
+        using var host = OnlineHost(server);
+        using var logs = Log.Capture();
+        var path = relativePath.StartsWith('/') ? relativePath : Path.Combine(host.Engine.Paths.CacheDirectory, relativePath);
+
+        await Run(host, new TextureDownloader(host.Engine).LoadTexture(url, path));
+
+        Assert.False(File.Exists(path));
+        Assert.Single(logs.Messages(LogLevel.Error));
+        Assert.DoesNotContain(server.Requests, r => r.Path != "/");
+    }
+
+    [Fact]
+    public async Task A_pack_sends_each_request_after_the_answer_before_it()
+    {
+        var slow = new TaskCompletionSource<LocalHttpReply>();
+        using var server = new LocalHttpServer(r => r.Path switch
+        {
+            "/slow.png" => slow.Task,
+            _ => Task.FromResult(r.Path == "/" ? LocalHttpReply.Text(200, "") : new LocalHttpReply(200, Png, "image/png")),
+        });
+        using var host = OnlineHost(server);
+        var pack = new Dictionary<string, string>
+        {
+            [CachePath(host, "first.png")] = server.BaseUrl + "slow.png",
+            [CachePath(host, "second.png")] = server.BaseUrl + "fast.png",
+        };
+
+        var loading = new TextureDownloader(host.Engine).StartLoadPack(pack);
+        host.PumpUntil(() => server.Requests.Any(r => r.Path == "/slow.png"));
+        host.StepFrames(30);
+        Assert.DoesNotContain(server.Requests, r => r.Path == "/fast.png");
+        slow.SetResult(new LocalHttpReply(200, Png, "image/png"));
+        await Run(host, loading);
+
+        Assert.Equal(["/slow.png", "/fast.png"], server.Requests.Select(r => r.Path).Where(p => p != "/"));
+        Assert.All(pack.Keys, p => Assert.True(File.Exists(p)));
+    }
+
+    [Fact]
+    public async Task An_empty_pack_completes_at_once()
+    {
+        using var host = new HeadlessHost();
+
+        await new TextureDownloader(host.Engine).StartLoadPack(new Dictionary<string, string>());
+    }
+
+    private static LocalHttpServer Server() => new(r => r.Path switch
+    {
+        "/" => LocalHttpReply.Text(200, ""),
+        "/ok.png" => new LocalHttpReply(200, Png, "image/png"),
+        "/empty.png" => new LocalHttpReply(200, [], "image/png"),
+        _ => new LocalHttpReply(404, Encoding.UTF8.GetBytes("<html>not here</html>"), "text/html"),
+    });
+
+    private static HeadlessHost OnlineHost(LocalHttpServer server)
+    {
+        var host = new HeadlessHost();
+        host.Reachability.Current = NetworkReachability.ReachableViaLocalAreaNetwork;
+        host.Engine.Feature(_ => new ConnectivitySettings { CheckUrl = server.BaseUrl });
+        Directory.CreateDirectory(host.Engine.Paths.CacheDirectory);
+        return host;
+    }
+
+    private static string CachePath(HeadlessHost host, string name) => Path.Combine(host.Engine.Paths.CacheDirectory, name);
+
+    private static async Task Run(HeadlessHost host, Task work)
+    {
+        host.PumpUntil(() => work.IsCompleted);
+        await work;
+    }
+}
