@@ -1,0 +1,148 @@
+using System.Globalization;
+using Engine;
+using OmbrelCore.Utils.InternetConnection;
+using Converter = OmbrelCore.Utils.CurrencyConverter.CurrencyConverter;
+
+namespace Services.Tests.web;
+
+public sealed class CurrencyConverterTests
+{
+    private const string LocalTable = "{\"EUR\": 1.08, \"GBP\": 1.27}";
+
+    [Theory]
+    [InlineData("/rates", 2.0, 0.0)]
+    [InlineData("/rates-null", 1.08, 1.27)]
+    [InlineData("/rates-empty", 1.08, 1.27)]
+    [InlineData("/rates-object", 1.08, 1.27)]
+    [InlineData("/rates-garbage", 1.08, 1.27)]
+    [InlineData("/missing-object", 1.08, 1.27)]
+    [InlineData("/missing-html", 1.08, 1.27)]
+    public void Only_a_successful_answer_with_rates_replaces_the_whole_table(string route, double euro, double pound)
+    {
+        using var server = Server();
+        using var host = OnlineHost(server, LocalTable);
+        using var logs = Log.Capture();
+
+        var converter = Loaded(host, server.BaseUrl.TrimEnd('/') + route);
+
+        Assert.Equal(euro, converter.GetDollarCurrency("EUR", 1m), 10);
+        Assert.Equal(pound == 0 ? 1.0 : pound, converter.GetDollarCurrency("GBP", 1m), 10);
+        Assert.Equal(route != "/rates", logs.Contains(LogLevel.Warning, "[CurrencyConverter] Remote load null/wrong data"));
+        Assert.DoesNotContain(logs.Entries, e => e.Level == LogLevel.Error);
+    }
+
+    [Theory]
+    [InlineData("EUR")]
+    [InlineData("eur")]
+    [InlineData("Eur")]
+    public void Codes_of_any_case_use_the_upper_case_rate_in_any_culture(string code)
+    {
+        using var host = new HeadlessHost();
+        host.Engine.Resources.Register(Converter.ResourceName, "{\"EUR\": 1.5, \"INR\": 0.012}");
+        var converter = new Converter(host.Engine, "http://127.0.0.1:9/rates");
+        var culture = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = new CultureInfo("tr-TR");
+        try
+        {
+            Assert.Equal(3.0, converter.GetDollarCurrency(code, 2m), 10);
+            Assert.Equal(1.2, converter.GetDollarCurrency("inr", 100m), 10);
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = culture;
+        }
+    }
+
+    [Theory]
+    [InlineData("XYZ")]
+    [InlineData(null)]
+    public void An_unknown_code_gives_the_amount_back_with_a_warning(string? code)
+    {
+        using var host = new HeadlessHost();
+        host.Engine.Resources.Register(Converter.ResourceName, LocalTable);
+        using var logs = Log.Capture();
+
+        Assert.Equal(12.5, new Converter(host.Engine, "").GetDollarCurrency(code!, 12.5m));
+
+        Assert.True(logs.Contains(LogLevel.Warning, "[CurrencyConverter] No currency data"));
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("{ not json")]
+    public void Without_a_usable_local_table_the_remote_one_still_arrives(string? localText)
+    {
+        using var server = Server();
+        using var host = OnlineHost(server, localText);
+        using var logs = Log.Capture();
+
+        var converter = Loaded(host, server.BaseUrl + "rates");
+
+        Assert.True(logs.Contains(LogLevel.Warning, "[CurrencyConverter] No local currency data"));
+        Assert.Equal(2.0, converter.GetDollarCurrency("EUR", 1m), 10);
+    }
+
+    [Fact]
+    public void An_empty_address_warns_and_is_still_requested()
+    {
+        using var server = Server();
+        using var host = OnlineHost(server, LocalTable);
+        using var logs = Log.Capture();
+
+        var converter = Loaded(host, "");
+
+        Assert.True(logs.Contains(LogLevel.Warning, "[CurrencyConverter] Url is empty"));
+        Assert.True(logs.Contains(LogLevel.Warning, "Unsupported or malformed URL"));
+        Assert.Equal(1.08, converter.GetDollarCurrency("EUR", 1m), 10);
+    }
+
+    [Fact]
+    public void Offline_the_local_table_serves_until_the_device_comes_online()
+    {
+        using var server = Server();
+        using var host = OnlineHost(server, LocalTable);
+        host.Reachability.Current = NetworkReachability.NotReachable;
+
+        var converter = new Converter(host.Engine, server.BaseUrl + "rates");
+        host.RunFor(25f);
+        Assert.Empty(server.Requests);
+        Assert.Equal(1.08, converter.GetDollarCurrency("EUR", 1m), 10);
+
+        // The next probe goes out at 30 s; its one-second time-out must not run out on the virtual clock.
+        host.Reachability.Current = NetworkReachability.ReachableViaLocalAreaNetwork;
+        host.RunFor(5.5f);
+        host.PumpUntil(() => converter.Loading.IsCompleted);
+
+        Assert.Equal(2.0, converter.GetDollarCurrency("EUR", 1m), 10);
+        Assert.Single(server.Requests, r => r.Path == "/rates");
+    }
+
+    private static LocalHttpServer Server() => new(r => r.Path switch
+    {
+        "/" => LocalHttpReply.Text(200, ""),
+        "/rates" => LocalHttpReply.Text(200, "{\"EUR\": 2.0}"),
+        "/rates-null" => LocalHttpReply.Text(200, "null"),
+        "/rates-empty" => LocalHttpReply.Text(200, ""),
+        "/rates-object" => LocalHttpReply.Text(200, "{}"),
+        "/rates-garbage" => LocalHttpReply.Text(200, "<html>rates</html>"),
+        "/missing-object" => LocalHttpReply.Text(404, "{}"),
+        _ => LocalHttpReply.Text(404, "<html>not here</html>"),
+    });
+
+    private static HeadlessHost OnlineHost(LocalHttpServer server, string? localTable)
+    {
+        var host = new HeadlessHost();
+        host.Reachability.Current = NetworkReachability.ReachableViaLocalAreaNetwork;
+        host.Engine.Feature(_ => new ConnectivitySettings { CheckUrl = server.BaseUrl });
+        if (localTable is not null)
+            host.Engine.Resources.Register(Converter.ResourceName, localTable);
+        return host;
+    }
+
+    private static Converter Loaded(HeadlessHost host, string url)
+    {
+        var converter = new Converter(host.Engine, url);
+        host.PumpUntil(() => converter.Loading.IsCompleted);
+        return converter;
+    }
+}
