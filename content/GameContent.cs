@@ -14,6 +14,7 @@ public static class GameContent
     {
         StartupContent.Register(engine);
         ServicesContent.Register(engine);
+        Menu.MenuContent.Register(engine);
     }
 
     /// <summary>Opens the first scene; the rest of the game follows from it.</summary>

@@ -14,6 +14,9 @@ public static class MenuMusic
 
     private static readonly int[] Bass = [48, 48, 53, 55, 48, 48, 53, 55];
 
+    /// <summary>Samples of one pass of <see cref="Loop"/>.</summary>
+    public static int LoopLength => Sequencer.LengthOf(Tempo, Melody.Length);
+
     public static float[] Loop()
     {
         var sequencer = new Sequencer(Tempo, Melody.Length);

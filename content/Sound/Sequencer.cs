@@ -9,9 +9,9 @@ public sealed class Sequencer
     /// <param name="tempo">Beats per minute; a step is a sixteenth note.</param>
     public Sequencer(float tempo, int steps)
     {
-        _stepSamples = Pcm.SampleRate * 60.0 / tempo / 4.0;
+        _stepSamples = StepSamples(tempo);
         Steps = steps;
-        _buffer = new float[(int)Math.Round(_stepSamples * steps)];
+        _buffer = new float[LengthOf(tempo, steps)];
     }
 
     public int Steps { get; }
@@ -37,5 +37,10 @@ public sealed class Sequencer
         return this;
     }
 
+    /// <summary>The rendered length in samples, known without rendering.</summary>
+    public static int LengthOf(float tempo, int steps) => (int)Math.Round(StepSamples(tempo) * steps);
+
     public float[] Render(float peak = 0.8f) => Pcm.Normalize((float[])_buffer.Clone(), peak);
+
+    private static double StepSamples(float tempo) => Pcm.SampleRate * 60.0 / tempo / 4.0;
 }

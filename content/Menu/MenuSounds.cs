@@ -1,0 +1,47 @@
+using DefaultNamespace;
+using Engine;
+using Jingara.Content.Sound;
+using OmbrelSoftAudio;
+using PelmoGame.Menu;
+
+namespace Jingara.Content.Menu;
+
+/// <summary>
+/// The menu's sounds, made once per engine: the background loop, the scroll tick and every instrument's spoken name
+/// in every language, all in the menu's sound bank so that they are ready while the menu is open.
+/// </summary>
+public sealed class MenuSounds
+{
+    private const float MusicVolume = 0.55f;
+    private const float ScrollVolume = 0.35f;
+
+    private MenuSounds(string voiceDirectory)
+    {
+        var music = AudioClip.CreateGenerated("MenuMusic", MenuMusic.LoopLength, 1, Pcm.SampleRate, MenuMusic.Loop);
+        MenuBackgroundMusic = new AudioContainer(SoundGroup.Music, true, [music]) { VolumeRandomizationBounds = new(MusicVolume, MusicVolume) };
+        var tick = AudioClip.Create("MenuScrollTick", Voices.Xylophone(91, 0.2f), 1, Pcm.SampleRate);
+        ScrollSound = new AudioContainer(SoundGroup.Sfx, false, [tick]) { VolumeRandomizationBounds = new(ScrollVolume, ScrollVolume) };
+
+        var clips = new List<AudioClip> { music, tick };
+        var languages = Enum.GetNames<Language>();
+        Names = MenuContent.InstrumentKeys.Select(key => new LocalizationItem(key, languages.Select(language =>
+        {
+            var clip = AudioClip.FromWavFile(Path.Combine(voiceDirectory, language, key + ".wav"), $"{language}_{key}");
+            clips.Add(clip);
+            return new LocalizationSoundItem(language, new AudioContainer(SoundGroup.Voiceover, false, [clip]));
+        }).ToArray())).ToArray();
+        Bank = new SoundBank([.. clips]);
+    }
+
+    public AudioContainer MenuBackgroundMusic { get; }
+
+    public AudioContainer ScrollSound { get; }
+
+    public LocalizationItem[] Names { get; }
+
+    /// <summary>The "MenuSoundBand" resource.</summary>
+    public SoundBank Bank { get; }
+
+    public static MenuSounds Of(GameEngine engine) =>
+        engine.Feature(static _ => new MenuSounds(Path.Combine(AppContext.BaseDirectory, "Voice")));
+}

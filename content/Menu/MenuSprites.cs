@@ -1,0 +1,33 @@
+using Engine;
+
+namespace Jingara.Content.Menu;
+
+/// <summary>The menu's sprites, painted once per engine and shared by every load of the menu.</summary>
+public sealed class MenuSprites
+{
+    private MenuSprites(IReadOnlyList<string> keys)
+    {
+        Background = MenuArt.Background();
+        Title = MenuArt.Title();
+        var icons = new Dictionary<string, Sprite>(StringComparer.Ordinal);
+        var figures = new Dictionary<string, Sprite>(StringComparer.Ordinal);
+        for (var i = 0; i < keys.Count; i++)
+        {
+            icons[keys[i]] = MenuArt.Icon(i);
+            figures[keys[i]] = MenuArt.Figure(keys[i]);
+        }
+
+        Icons = icons;
+        Figures = figures;
+    }
+
+    public Sprite Background { get; }
+
+    public Sprite Title { get; }
+
+    public IReadOnlyDictionary<string, Sprite> Icons { get; }
+
+    public IReadOnlyDictionary<string, Sprite> Figures { get; }
+
+    public static MenuSprites Of(GameEngine engine) => engine.Feature(static _ => new MenuSprites(MenuContent.InstrumentKeys));
+}
