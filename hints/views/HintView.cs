@@ -84,8 +84,16 @@ public sealed class HintView : Component, IDisposable
         _setPosition = position => Transform.Position = position;
     }
 
-    /// <summary>Makes the hand fully transparent at the next tween update, within this frame.</summary>
-    public void SetInvisible() => FadeAsync(0f, 0f, CancellationToken.None).Forget();
+    /// <summary>
+    /// Makes the hand fully transparent at once. A zero-length fade would wait for the next tween update, and a
+    /// move started in the same frame would kill it first, leaving the hand shown.
+    /// </summary>
+    public void SetInvisible()
+    {
+        if (_sequence is { IsActive: true })
+            _sequence.Kill();
+        _setAlpha!(0f);
+    }
 
     public async Task FadeInAsync(CancellationToken token)
     {
@@ -165,6 +173,9 @@ public sealed class HintView : Component, IDisposable
         if (inner.Token.CanBeCanceled)
             sequence.ToTask(inner.Token).Forget();
         await Engine.Frames.Delay(duration, false, inner.Token);
+        // The time is up: land on the end value even if the tween's last step would come after the next gesture began.
+        if (_sequence == sequence && sequence.IsActive)
+            sequence.Kill(complete: true);
     }
 
     /// <summary>Plays the state named after <paramref name="clip"/> and waits for the length of the controller's clip of that name.</summary>
