@@ -1,0 +1,27 @@
+using Engine;
+using Engine.DI;
+using OmbrelSoft;
+using OmbrelSoft.Hints.Config;
+using OmbrelSoft.Jingara.Hint;
+using OmbrelSoft.TapZoneService;
+
+namespace Jingara.Flute;
+
+/// <summary>The flute scene's scope, a child of the services scope, built by the gameplay installer.</summary>
+public sealed class FluteScope : LifetimeScope
+{
+    private const string TapZoneConfigName = "TapZoneConfig";
+
+    public FluteView FluteView { get; set; } = null!;
+
+    public HintsConfig HintsConfig { get; set; } = null!;
+
+    protected override void Configure(IContainerBuilder builder)
+    {
+        builder.UseHints(HintsConfig, Transform);
+        builder.RegisterInstance(FluteView);
+        builder.RegisterEntryPoint<FluteController>();
+        builder.RegisterHint();
+        builder.UseTapZone(Engine.Resources.Load<TapZoneConfig>(TapZoneConfigName)!, Transform, Camera.MainOf(Engine)!);
+    }
+}
