@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.DI;
 using OmbrelCore.Utils.Extensions;
 using OmbrelCore.Utils.Threading;
@@ -7,26 +8,51 @@ using OmbrelSoftAudio;
 
 namespace Jingara.DrumKit;
 
-/// <summary>Hits a pad on every tap (quick hits overlap), bounces it, and moves the hint.</summary>
+/// <summary>
+/// Plays the drum kit: every tap on a pad moves the next hint, plays one of the pad's hits without stopping the
+/// last one (quick hits overlap), bounces the pad and bursts particles at it. The pads go quiet as soon as the
+/// menu starts loading.
+/// </summary>
 public sealed class DrumKitController : DisposableWithCts, IInitializable
 {
     public const string TutorialKey = "drumKitTutorialKey";
-    public const string TapHint = "TapHint";
+    public const string TapHintKey = "TapHint";
 
-    [Inject] private SoundService _soundService = null!;
-    [Inject] private DrumKitView _drumKitView = null!;
-    [Inject] private HintServiceProxy _hintServiceProxy = null!;
-    [Inject] private TapParticlesService _tapParticlesService = null!;
-    [Inject] private Loader _loader = null!;
+    private readonly SoundService _soundService;
+    private readonly DrumKitView _drumKitView;
+    private readonly HintServiceProxy _hintServiceProxy;
+    private readonly TapParticlesService _tapParticlesService;
+    private readonly Loader _loader;
+    private readonly Action[] _padHandlers;
+    private readonly Action _unSubscribe;
+
+    public DrumKitController(SoundService soundService, DrumKitView drumKitView, HintServiceProxy hintServiceProxy,
+        TapParticlesService tapParticlesService, Loader loader)
+    {
+        _soundService = soundService;
+        _drumKitView = drumKitView;
+        _hintServiceProxy = hintServiceProxy;
+        _tapParticlesService = tapParticlesService;
+        _loader = loader;
+        _padHandlers = new Action[drumKitView.DrumKitButtonViews.Length];
+        for (var i = 0; i < _padHandlers.Length; i++)
+        {
+            var pad = drumKitView.DrumKitButtonViews[i];
+            _padHandlers[i] = () => HandleButtonClicked(pad);
+        }
+
+        _unSubscribe = UnSubscribe;
+    }
 
     public void Initialize()
     {
-        foreach (var pad in _drumKitView.DrumKitButtonViews)
-            pad.Clicked += () => HandleButtonClicked(pad);
+        var pads = _drumKitView.DrumKitButtonViews;
+        for (var i = 0; i < pads.Length; i++)
+            pads[i].Clicked += _padHandlers[i];
         CreateHintAction();
         _hintServiceProxy.EnableHint();
         _hintServiceProxy.ShowTutorial(TutorialKey);
-        _loader.MenuStartLoaded += UnSubscribe;
+        _loader.MenuStartLoaded += _unSubscribe;
     }
 
     public override void Dispose()
@@ -34,7 +60,7 @@ public sealed class DrumKitController : DisposableWithCts, IInitializable
         base.Dispose();
         _hintServiceProxy.DisableHint();
         UnSubscribe();
-        _loader.MenuStartLoaded -= UnSubscribe;
+        _loader.MenuStartLoaded -= _unSubscribe;
     }
 
     private void HandleButtonClicked(DrumKitButtonView pad)
@@ -43,16 +69,17 @@ public sealed class DrumKitController : DisposableWithCts, IInitializable
         _soundService.Play(pad.AudioContainer);
         pad.PlayAnimation();
         var position = pad.Transform.Position;
-        _tapParticlesService.Play(new(position.X, position.Y));
+        _tapParticlesService.Play(new Vector2(position.X, position.Y));
     }
 
     private void CreateHintAction()
     {
         _hintServiceProxy.OnRightAction();
         _hintServiceProxy.RemoveAllHintAction();
-        _hintServiceProxy.AddTapHintAction(TapHint, _drumKitView.DrumKitButtonViews.GetRandomElement().Transform);
+        _hintServiceProxy.AddTapHintAction(TapHintKey, _drumKitView.DrumKitButtonViews.GetRandomElement().Transform);
     }
 
+    /// <summary>The pads keep their empty handler, so a late touch does nothing rather than fail.</summary>
     private void UnSubscribe()
     {
         foreach (var pad in _drumKitView.DrumKitButtonViews)

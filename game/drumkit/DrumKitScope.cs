@@ -10,7 +10,7 @@ namespace Jingara.DrumKit;
 /// <summary>The drum-kit scene's scope, a child of the services scope, built by the gameplay installer.</summary>
 public sealed class DrumKitScope : LifetimeScope
 {
-    private const string TapZoneConfigName = "TapZoneConfig";
+    public const string TapZoneConfigName = "TapZoneConfig";
 
     public DrumKitView DrumKitView { get; set; } = null!;
 
@@ -22,6 +22,9 @@ public sealed class DrumKitScope : LifetimeScope
         builder.RegisterEntryPoint<DrumKitController>();
         builder.RegisterInstance(DrumKitView);
         builder.RegisterHint();
-        builder.UseTapZone(Engine.Resources.Load<TapZoneConfig>(TapZoneConfigName)!, Transform, Camera.MainOf(Engine)!);
+        var tapZone = Engine.Resources.Load<TapZoneConfig>(TapZoneConfigName)
+            ?? throw new InvalidOperationException($"DrumKitScope needs the resource \"{TapZoneConfigName}\".");
+        var camera = Camera.MainOf(Engine) ?? throw new InvalidOperationException("DrumKitScope needs a main camera.");
+        builder.UseTapZone(tapZone, Transform, camera);
     }
 }

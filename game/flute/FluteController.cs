@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.DI;
 using OmbrelCore.Utils.Extensions;
 using OmbrelCore.Utils.Threading;
@@ -8,51 +9,76 @@ using OmbrelSoftAudio;
 namespace Jingara.Flute;
 
 /// <summary>
-/// Sounds a hole's note while it is covered and blows breath out of the flute; hints stay off while any hole is
-/// covered and come back with the release that leaves none.
+/// Plays the flute: a hole sounds its looping note while it is covered and breath blows out of the flute. Hints
+/// stay off while any hole is covered and come back with the release that leaves none. The holes go quiet as soon
+/// as the menu starts loading, and a note still held then stops.
 /// </summary>
 public sealed class FluteController : DisposableWithCts, IInitializable
 {
     public const string TutorialKey = "fluteTutorialKey";
-    public const string TapHint = "TapHint";
+    public const string TapHintKey = "TapHint";
 
+    private readonly SoundService _soundService;
+    private readonly FluteView _fluteView;
+    private readonly HintServiceProxy _hintServiceProxy;
+    private readonly TapParticlesService _tapParticlesService;
+    private readonly Loader _loader;
+    private readonly Action[] _clickHandlers;
+    private readonly Action[] _releaseHandlers;
+    private readonly Action _unSubscribe;
     private readonly List<FluteButtonView> _activeButtons = [];
 
-    [Inject] private SoundService _soundService = null!;
-    [Inject] private FluteView _fluteView = null!;
-    [Inject] private HintServiceProxy _hintServiceProxy = null!;
-    [Inject] private TapParticlesService _tapParticlesService = null!;
-    [Inject] private Loader _loader = null!;
+    public FluteController(SoundService soundService, FluteView fluteView, HintServiceProxy hintServiceProxy,
+        TapParticlesService tapParticlesService, Loader loader)
+    {
+        _soundService = soundService;
+        _fluteView = fluteView;
+        _hintServiceProxy = hintServiceProxy;
+        _tapParticlesService = tapParticlesService;
+        _loader = loader;
+        var holes = fluteView.FluteButtonViews;
+        _clickHandlers = new Action[holes.Length];
+        _releaseHandlers = new Action[holes.Length];
+        for (var i = 0; i < holes.Length; i++)
+        {
+            var hole = holes[i];
+            _clickHandlers[i] = () => HandleButtonClicked(hole);
+            _releaseHandlers[i] = () => HandleButtonReleased(hole);
+        }
+
+        _unSubscribe = UnSubscribe;
+    }
 
     /// <summary>The holes covered now, in the order they were covered.</summary>
     public IReadOnlyList<FluteButtonView> ActiveButtons => _activeButtons;
 
     public void Initialize()
     {
-        foreach (var hole in _fluteView.FluteButtonViews)
+        var holes = _fluteView.FluteButtonViews;
+        for (var i = 0; i < holes.Length; i++)
         {
-            hole.Clicked += () => HandleButtonClicked(hole);
-            hole.ButtonReleased += () => HandleButtonReleased(hole);
+            holes[i].Clicked += _clickHandlers[i];
+            holes[i].ButtonReleased += _releaseHandlers[i];
         }
 
         CreateHintAction();
         _hintServiceProxy.EnableHint();
         _hintServiceProxy.ShowTutorial(TutorialKey);
-        _loader.MenuStartLoaded += UnSubscribe;
+        _loader.MenuStartLoaded += _unSubscribe;
     }
 
     public override void Dispose()
     {
         base.Dispose();
         _hintServiceProxy.DisableHint();
-        _loader.MenuStartLoaded -= UnSubscribe;
+        _loader.MenuStartLoaded -= _unSubscribe;
         UnSubscribe();
     }
 
     private void HandleButtonClicked(FluteButtonView hole)
     {
         var position = hole.Transform.Position;
-        _tapParticlesService.Play(new(position.X, position.Y));
+        _tapParticlesService.Play(new Vector2(position.X, position.Y));
         _hintServiceProxy.DisableHint();
         CreateHintAction();
         _activeButtons.Add(hole);
@@ -73,12 +99,12 @@ public sealed class FluteController : DisposableWithCts, IInitializable
     {
         _hintServiceProxy.OnRightAction();
         _hintServiceProxy.RemoveAllHintAction();
-        _hintServiceProxy.AddTapHintAction(TapHint, _fluteView.FluteButtonViews.GetRandomElement().Transform);
+        _hintServiceProxy.AddTapHintAction(TapHintKey, _fluteView.FluteButtonViews.GetRandomElement().Transform);
     }
 
     /// <summary>
-    /// The holes go dead for the way back to the menu. A note still held is stopped here: once its release can
-    /// no longer reach the controller, nothing else would end the loop.
+    /// The holes keep their empty handlers, so a late touch does nothing rather than fail. A note still held is
+    /// stopped here: once its release can no longer reach the controller, nothing else would end the loop.
     /// </summary>
     private void UnSubscribe()
     {

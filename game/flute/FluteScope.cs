@@ -10,7 +10,7 @@ namespace Jingara.Flute;
 /// <summary>The flute scene's scope, a child of the services scope, built by the gameplay installer.</summary>
 public sealed class FluteScope : LifetimeScope
 {
-    private const string TapZoneConfigName = "TapZoneConfig";
+    public const string TapZoneConfigName = "TapZoneConfig";
 
     public FluteView FluteView { get; set; } = null!;
 
@@ -22,6 +22,9 @@ public sealed class FluteScope : LifetimeScope
         builder.RegisterInstance(FluteView);
         builder.RegisterEntryPoint<FluteController>();
         builder.RegisterHint();
-        builder.UseTapZone(Engine.Resources.Load<TapZoneConfig>(TapZoneConfigName)!, Transform, Camera.MainOf(Engine)!);
+        var tapZone = Engine.Resources.Load<TapZoneConfig>(TapZoneConfigName)
+            ?? throw new InvalidOperationException($"FluteScope needs the resource \"{TapZoneConfigName}\".");
+        var camera = Camera.MainOf(Engine) ?? throw new InvalidOperationException("FluteScope needs a main camera.");
+        builder.UseTapZone(tapZone, Transform, camera);
     }
 }

@@ -13,8 +13,9 @@ public sealed class XylophoneButtonView : BaseInstrumentButton
     /// <summary>The glow's alpha at the flash.</summary>
     public const float Alpha = 0.4f;
 
-    private const float FadeDelay = 0.25f;
-    private const float FadeDuration = 0.5f;
+    public const float FadeDelay = 0.25f;
+
+    public const float FadeDuration = 0.5f;
 
     private Sequence? _sequence;
 
@@ -57,11 +58,12 @@ public sealed class XylophoneButtonView : BaseInstrumentButton
 
     private void HighlightButton()
     {
-        HighlightRenderer.Color = HighlightRenderer.Color.WithAlpha(Alpha);
+        HighlightRenderer.Color = HighlightRenderer.Color with { A = Alpha };
         _sequence?.Kill();
         _sequence = Engine.Tweens().Sequence()
             .AppendInterval(FadeDelay)
-            .Append(HighlightRenderer.FadeTo(0f, FadeDuration));
+            .Append(HighlightRenderer.FadeTo(0f, FadeDuration))
+            .SetLink(this);
     }
 
     private void ShowPressed(bool pressed)

@@ -1,44 +1,69 @@
 using System.Numerics;
 using Engine.DI;
+using OmbrelCore.Utils.Extensions;
 using OmbrelCore.Utils.Threading;
 using OmbrelSoft.Jingara.Common;
 using OmbrelSoft.Jingara.Hint;
 using OmbrelSoftAudio;
-using OmbrelCore.Utils.Extensions;
 
 namespace DefaultNamespace.Xylophone;
 
-/// <summary>Plays a bar's note on every tap (quick taps overlap), bounces and flashes the bar, and moves the hint.</summary>
+/// <summary>
+/// Plays the xylophone: every tap on a bar moves the next hint, bursts particles at the bar, plays its note
+/// without stopping the last one (quick taps overlap) and bounces and flashes the bar. The bars go quiet as soon
+/// as the menu starts loading.
+/// </summary>
 public sealed class XylophoneController : DisposableWithCts, IInitializable
 {
     public const string TutorialKey = "xylophoneTutorialKey";
-    public const string TapHint = "TapHint";
+    public const string TapHintKey = "TapHint";
 
-    [Inject] private SoundService _soundService = null!;
-    [Inject] private XylophoneView _xylophoneView = null!;
-    [Inject] private HintServiceProxy _hintServiceProxy = null!;
-    [Inject] private TapParticlesService _tapParticlesService = null!;
-    [Inject] private Loader _loader = null!;
+    private readonly SoundService _soundService;
+    private readonly XylophoneView _xylophoneView;
+    private readonly HintServiceProxy _hintServiceProxy;
+    private readonly TapParticlesService _tapParticlesService;
+    private readonly Loader _loader;
+    private readonly Action[] _barHandlers;
+    private readonly Action _unSubscribe;
+
+    public XylophoneController(SoundService soundService, XylophoneView xylophoneView, HintServiceProxy hintServiceProxy,
+        TapParticlesService tapParticlesService, Loader loader)
+    {
+        _soundService = soundService;
+        _xylophoneView = xylophoneView;
+        _hintServiceProxy = hintServiceProxy;
+        _tapParticlesService = tapParticlesService;
+        _loader = loader;
+        _barHandlers = new Action[xylophoneView.ButtonViews.Length];
+        for (var i = 0; i < _barHandlers.Length; i++)
+        {
+            var bar = xylophoneView.ButtonViews[i];
+            _barHandlers[i] = () => OnBarClicked(bar);
+        }
+
+        _unSubscribe = UnSubscribe;
+    }
 
     public void Initialize()
     {
-        foreach (var bar in _xylophoneView.ButtonViews)
-            bar.Clicked += () => HandleBarClicked(bar);
+        var bars = _xylophoneView.ButtonViews;
+        for (var i = 0; i < bars.Length; i++)
+            bars[i].Clicked += _barHandlers[i];
         CreateHintAction();
         _hintServiceProxy.EnableHint();
         _hintServiceProxy.ShowTutorial(TutorialKey);
-        _loader.MenuStartLoaded += UnSubscribe;
+        _loader.MenuStartLoaded += _unSubscribe;
     }
 
     public override void Dispose()
     {
         base.Dispose();
         _hintServiceProxy.DisableHint();
-        _loader.MenuStartLoaded -= UnSubscribe;
+        _loader.MenuStartLoaded -= _unSubscribe;
         UnSubscribe();
     }
 
-    private void HandleBarClicked(XylophoneButtonView bar)
+    private void OnBarClicked(XylophoneButtonView bar)
     {
         CreateHintAction();
         HandleInstrumentButtonClicked(bar);
@@ -56,9 +81,10 @@ public sealed class XylophoneController : DisposableWithCts, IInitializable
     {
         _hintServiceProxy.OnRightAction();
         _hintServiceProxy.RemoveAllHintAction();
-        _hintServiceProxy.AddTapHintAction(TapHint, _xylophoneView.ButtonViews.GetRandomElement().HintPoint);
+        _hintServiceProxy.AddTapHintAction(TapHintKey, _xylophoneView.ButtonViews.GetRandomElement().HintPoint);
     }
 
+    /// <summary>The bars keep their empty handler, so a late touch does nothing rather than fail.</summary>
     private void UnSubscribe()
     {
         foreach (var bar in _xylophoneView.ButtonViews)

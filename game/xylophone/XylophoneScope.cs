@@ -10,7 +10,7 @@ namespace DefaultNamespace.Xylophone;
 /// <summary>The xylophone scene's scope, a child of the services scope, built by the gameplay installer.</summary>
 public sealed class XylophoneScope : LifetimeScope
 {
-    private const string TapZoneConfigName = "TapZoneConfig";
+    public const string TapZoneConfigName = "TapZoneConfig";
 
     public XylophoneView XylophoneView { get; set; } = null!;
 
@@ -22,6 +22,9 @@ public sealed class XylophoneScope : LifetimeScope
         builder.RegisterEntryPoint<XylophoneController>();
         builder.RegisterInstance(XylophoneView);
         builder.RegisterHint();
-        builder.UseTapZone(Engine.Resources.Load<TapZoneConfig>(TapZoneConfigName)!, Transform, Camera.MainOf(Engine)!);
+        var tapZone = Engine.Resources.Load<TapZoneConfig>(TapZoneConfigName)
+            ?? throw new InvalidOperationException($"XylophoneScope needs the resource \"{TapZoneConfigName}\".");
+        var camera = Camera.MainOf(Engine) ?? throw new InvalidOperationException("XylophoneScope needs a main camera.");
+        builder.UseTapZone(tapZone, Transform, camera);
     }
 }
