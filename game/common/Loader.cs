@@ -36,6 +36,9 @@ public class Loader : IInitializable
 
     private GameEngine Engine => _parentScope.Engine;
 
+    /// <summary>Forgets the loader of the process, as a new process starts; for tests that play several runs.</summary>
+    internal static void ResetProcessState() => Instance = null;
+
     public void Initialize()
     {
         _menuSoundBank = Engine.Resources.Load<SoundBank>(MenuSoundBankName);

@@ -1,4 +1,5 @@
 using OmbrelCore.Utils;
+using OmbrelSoft.Jingara.Common;
 using RateUsBrasso;
 
 namespace Jingara.Tests.rating;
@@ -17,7 +18,7 @@ public sealed class Launches : IDisposable
     public T Launch<T>(bool online = true, IRateConfiguration? configuration = null) where T : RateUs, new()
     {
         Quit();
-        ComponentSingleton<RateUs>.ResetProcessState();
+        ResetProcessState();
         Current = new RatingHost(_root, online);
         T? placed = null;
         Current.Engine.Scenes.Register("Startup", scene =>
@@ -38,10 +39,16 @@ public sealed class Launches : IDisposable
         Current = null;
     }
 
+    private static void ResetProcessState()
+    {
+        ComponentSingleton<RateUs>.ResetProcessState();
+        Loader.ResetProcessState();
+    }
+
     public void Dispose()
     {
         Quit();
-        ComponentSingleton<RateUs>.ResetProcessState();
+        ResetProcessState();
         try
         {
             Directory.Delete(_root, recursive: true);
