@@ -1,0 +1,6 @@
+namespace OmbrelCore.Utils.Scroll;
+
+public interface IPauseScrollBehaviour
+{
+    void OnPauseScroll(bool isPause);
+}
