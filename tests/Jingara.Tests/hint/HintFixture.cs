@@ -1,5 +1,4 @@
 using System.Numerics;
-using DefaultNamespace;
 using Engine;
 using Engine.DI;
 using OmbrelSoft;
@@ -27,12 +26,7 @@ public sealed class HintFixture : IDisposable
     {
         _ownsHost = host is null;
         Host = host ?? new HeadlessHost();
-        Prompt = AudioClip.Create("tapHere", new float[Pcm(1.5f)], 1, 44100);
-        var prompt = new LocalizedAudioContainer(SoundGroup.Voiceover, false, [Prompt])
-        {
-            LocalizedClips = [new LocalizedAudioClips(Language.English, [Prompt])],
-        };
-        Engine.Resources.Register(HintSoundConfig.ResourceName, new HintSoundConfig(prompt));
+        Prompt = HintAssets.RegisterPrompt(Engine);
 
         var scene = Engine.Scenes.ActiveScene;
         SoundService = scene.CreateObject("Sounds").AddComponent<SoundService>();
@@ -103,24 +97,16 @@ public sealed class HintFixture : IDisposable
             Host.Dispose();
     }
 
-    private static int Pcm(float seconds) => (int)(seconds * 44100);
-
     public sealed class HintTestScope : LifetimeScope
     {
         public HintFixture Fixture { get; set; } = null!;
 
         protected override void Configure(IContainerBuilder builder)
         {
-            builder.UseHints(new HintsConfig { HintTemplate = Hand() }, Transform);
+            builder.UseHints(new HintsConfig { HintTemplate = HintAssets.Hand() }, Transform);
             builder.RegisterComponent(Fixture.SoundService);
             builder.RegisterHint();
             builder.RegisterInstance(Fixture.TapZone);
         }
-
-        private static Template Hand() => new("Hand", root =>
-        {
-            var view = root.AddComponent<HintView>();
-            view.HintMaterial = new HintMaterial(Color.White, root.AddComponent<SpriteRenderer>());
-        });
     }
 }
