@@ -15,8 +15,8 @@ public static class MenuScene
     public const float Spacing = 60f;
 
     /// <summary>How far below the screen's middle the icons' centres sit; the figures stand above them.</summary>
-    private const float IconRowDrop = 150f;
-    private const float FigureRise = 300f;
+    private const float IconRowDrop = 190f;
+    private const float FigureRise = 290f;
     private const float ReferenceHeight = 1080f;
     private const float MaxContentWidth = 6000f;
 
@@ -41,10 +41,10 @@ public static class MenuScene
         canvas.MatchWidthOrHeight = 1f;
         UiParts.Image(UiParts.Stretched(root.Transform, "Background"), sprites.Background, Color.White).RaycastTarget = false;
 
-        var title = UiParts.Rect(root.Transform, "Title", new Vector2(720f, 208f), new Vector2(0f, -130f));
+        var title = UiParts.Rect(root.Transform, "Title", new Vector2(620f, 179f), Vector2.Zero);
         var titleRect = (RectTransform)title.Transform;
         titleRect.AnchorMin = titleRect.AnchorMax = new Vector2(0.5f, 1f);
-        titleRect.AnchoredPosition = new Vector2(0f, -120f);
+        titleRect.AnchoredPosition = new Vector2(0f, -100f);
         UiParts.Image(title, sprites.Title, Color.White).RaycastTarget = false;
 
         var viewport = UiParts.Stretched(root.Transform, "Scroll");
