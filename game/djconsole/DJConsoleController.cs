@@ -1,0 +1,144 @@
+using System.Numerics;
+using Engine;
+using Engine.DI;
+using OmbrelCore.Utils.Extensions;
+using OmbrelCore.Utils.Threading;
+using OmbrelSoft.Jingara.Common;
+using OmbrelSoft.Jingara.Hint;
+using OmbrelSoftAudio;
+
+namespace OmbrelSoft.Jingara.DJConsole;
+
+/// <summary>
+/// Plays the DJ console: a melody button starts its melody after stopping every other one and keeps it lit, and
+/// hints off, for the melody's length; a second tap stops it. A pad plays its hit and stays lit while held.
+/// Every tap moves the next hint. Buttons and pads go quiet as soon as the menu starts loading.
+/// </summary>
+public sealed class DJConsoleController : DisposableWithCts, IInitializable
+{
+    public const string TutorialKey = "djConsoleTutorialKey";
+    public const string ButtonHintKey = "GuitarButtonHint";
+    public const string TapHintKey = "TapHint";
+
+    /// <summary>Random draws in [0, 100) at or above this point at a melody button instead of a pad.</summary>
+    public const int MelodyHintThreshold = 50;
+
+    private readonly SoundService _soundService;
+    private readonly DjConsoleView _djConsoleView;
+    private readonly HintServiceProxy _hintServiceProxy;
+    private readonly TapParticlesService _tapParticlesService;
+    private readonly Loader _loader;
+    private readonly GameEngine _engine;
+    private readonly Action _unSubscribe;
+    private readonly Action _enableHint;
+    private Action[] _melodyHandlers = [];
+    private Action[] _padHandlers = [];
+    private Action[] _padReleaseHandlers = [];
+
+    public DJConsoleController(SoundService soundService, DjConsoleView djConsoleView, HintServiceProxy hintServiceProxy,
+        TapParticlesService tapParticlesService, Loader loader, GameEngine engine)
+    {
+        _soundService = soundService;
+        _djConsoleView = djConsoleView;
+        _hintServiceProxy = hintServiceProxy;
+        _tapParticlesService = tapParticlesService;
+        _loader = loader;
+        _engine = engine;
+        _unSubscribe = UnSubscribe;
+        _enableHint = _hintServiceProxy.EnableHint;
+    }
+
+    public void Initialize()
+    {
+        _djConsoleView.EnableRequireDjConsole();
+        var melodies = _djConsoleView.MelodyButtonViews;
+        _melodyHandlers = [.. melodies.Select(m => (Action)(() => HandleMelodyButtonClicked(m)))];
+        for (var i = 0; i < melodies.Length; i++)
+            melodies[i].Clicked += _melodyHandlers[i];
+        var pads = _djConsoleView.PadButtonViews;
+        _padHandlers = [.. pads.Select(p => (Action)(() => HandlePadButtonClicked(p)))];
+        _padReleaseHandlers = [.. pads.Select(p => (Action)p.ToggleState)];
+        for (var i = 0; i < pads.Length; i++)
+        {
+            pads[i].Clicked += _padHandlers[i];
+            pads[i].ButtonReleased += _padReleaseHandlers[i];
+        }
+
+        _loader.MenuStartLoaded += _unSubscribe;
+        _djConsoleView.PlayDiscAnimation();
+        CreateHintAction();
+        _hintServiceProxy.EnableHint();
+        _hintServiceProxy.ShowTutorial(TutorialKey);
+    }
+
+    public override void Dispose()
+    {
+        base.Dispose();
+        _hintServiceProxy.DisableHint();
+        UnSubscribe();
+        _loader.MenuStartLoaded -= _unSubscribe;
+    }
+
+    private void HandleMelodyButtonClicked(DJConsoleMelodyButtonView melody)
+    {
+        PlayParticles(melody.Transform.Position);
+        CreateHintAction();
+        if (_soundService.IsPlaying(melody.AudioContainer))
+        {
+            _soundService.Stop(melody.AudioContainer);
+            melody.SetActiveState(false);
+            melody.DisableTimer();
+            _hintServiceProxy.EnableHint();
+            return;
+        }
+
+        foreach (var other in _djConsoleView.MelodyButtonViews)
+        {
+            _soundService.Stop(other.AudioContainer);
+            other.SetActiveState(false);
+            other.DisableTimer();
+        }
+
+        var played = _soundService.Play(melody.AudioContainer);
+        _hintServiceProxy.DisableHint();
+        melody.SetActiveState(true);
+        // The melody goes dark with its button even if its container loops.
+        melody.EnableDeactivateTimer(played.Clip.Length, () =>
+        {
+            _soundService.Stop(melody.AudioContainer);
+            _enableHint();
+        });
+    }
+
+    private void HandlePadButtonClicked(DJConsolePadButtonView pad)
+    {
+        PlayParticles(pad.Transform.Position);
+        CreateHintAction();
+        _soundService.Play(pad.AudioContainer);
+        pad.ToggleState();
+    }
+
+    private void PlayParticles(Vector3 point) => _tapParticlesService.Play(new Vector2(point.X, point.Y));
+
+    private void CreateHintAction()
+    {
+        _hintServiceProxy.OnRightAction();
+        _hintServiceProxy.RemoveAllHintAction();
+        if (_engine.Random.Range(0, 100) >= MelodyHintThreshold)
+            _hintServiceProxy.AddTapHintAction(ButtonHintKey, _djConsoleView.MelodyButtonViews.GetRandomElement().Transform);
+        else
+            _hintServiceProxy.AddTapHintAction(TapHintKey, _djConsoleView.PadButtonViews.GetRandomElement().Transform);
+    }
+
+    /// <summary>Buttons and pads keep their empty handlers, so a late touch does nothing rather than fail.</summary>
+    private void UnSubscribe()
+    {
+        foreach (var melody in _djConsoleView.MelodyButtonViews)
+            melody.ClearClicked();
+        foreach (var pad in _djConsoleView.PadButtonViews)
+        {
+            pad.ClearClicked();
+            pad.ClearButtonReleased();
+        }
+    }
+}
