@@ -1,0 +1,42 @@
+using System.Text;
+using System.Xml;
+
+namespace BuildPostProcessing.Android;
+
+/// <summary>
+/// An XML document loaded whole from one file and saved back to it. The file comes from a generated project,
+/// so it is read with document type definitions refused and no resolver: no entity reaches outside the file.
+/// </summary>
+public class AndroidXmlDocument : XmlDocument
+{
+    /// <summary>The namespace Android defines for its manifest attributes, bound to the prefix "android".</summary>
+    public const string AndroidXmlNamespace = "http://schemas.android.com/apk/res/android";
+
+    private static readonly XmlReaderSettings ReaderSettings = new() { DtdProcessing = DtdProcessing.Prohibit, XmlResolver = null };
+    private static readonly XmlWriterSettings WriterSettings = new() { Encoding = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false), Indent = true };
+
+    private readonly string _mPath;
+
+    /// <exception cref="IOException">The file cannot be read.</exception>
+    /// <exception cref="XmlException">The file is not well-formed XML or declares a document type.</exception>
+    public AndroidXmlDocument(string path)
+    {
+        _mPath = path;
+        XmlResolver = null;
+        NamespaceManager = new XmlNamespaceManager(NameTable);
+        NamespaceManager.AddNamespace("android", AndroidXmlNamespace);
+        using var reader = XmlReader.Create(path, ReaderSettings);
+        Load(reader);
+    }
+
+    protected XmlNamespaceManager NamespaceManager { get; }
+
+    public void Save() => SaveAs(_mPath);
+
+    /// <summary>Writes the document as UTF-8 without a byte-order mark, indented.</summary>
+    public void SaveAs(string path)
+    {
+        using var writer = XmlWriter.Create(path, WriterSettings);
+        Save(writer);
+    }
+}
