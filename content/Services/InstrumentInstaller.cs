@@ -1,0 +1,35 @@
+using DefaultNamespace;
+using Engine;
+using Engine.DI;
+using Jingara.Content.Hints;
+using OmbrelSoft.Hints.Config;
+using OmbrelSoft.Jingara.Common;
+using OmbrelSoft.Jingara.Hint;
+
+namespace Jingara.Content.Services;
+
+/// <summary>
+/// The frame of an instrument's installer template: the installer at the root with the instrument's banks, and
+/// one child carrying the instrument's scope (left for the installer to build) and the focus watcher of its hints.
+/// </summary>
+public static class InstrumentInstaller
+{
+    /// <param name="fill">Puts the instrument under the scope's object and sets the scope's fields.</param>
+    public static void Build<TScope>(SceneObject root, string name, SoundBank[] banks, Action<TScope, HintsConfig> fill)
+        where TScope : LifetimeScope, new()
+    {
+        var installer = root.AddComponent<GameplayInstaller>();
+        installer.SoundBanks = banks;
+        var scopeObject = new SceneObject(name, root.Transform);
+        scopeObject.AddComponent<HintPauseDisabler>();
+        var scope = scopeObject.AddComponent<TScope>();
+        scope.AutoRun = false;
+        fill(scope, HintsConfigFor(root.Engine));
+        installer.Scope = scope;
+    }
+
+    // One configuration for every instrument: each scope makes its own hand from the shared template.
+    private static HintsConfig HintsConfigFor(GameEngine engine) =>
+        engine.Resources.Load<HintsConfig>(HintContent.HintsConfigName)
+        ?? throw new InvalidOperationException($"An instrument needs the resource \"{HintContent.HintsConfigName}\".");
+}

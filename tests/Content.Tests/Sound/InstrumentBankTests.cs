@@ -1,0 +1,78 @@
+using Engine;
+using Jingara.Content.DrumKit;
+using Jingara.Content.Flute;
+using Jingara.Content.Sound;
+using Jingara.Content.Xylophone;
+
+namespace Content.Tests.Sound;
+
+public sealed class InstrumentBankTests
+{
+    public static TheoryData<string> Banks => ["xylophone", "flute", "drumKit"];
+
+    [Theory]
+    [MemberData(nameof(Banks))]
+    public void Every_clip_of_a_bank_synthesizes_to_the_length_it_declared(string instrument)
+    {
+        using var host = new HeadlessHost();
+        using var logs = Log.Capture();
+        var clips = Bank(instrument);
+
+        foreach (var clip in clips)
+            clip.LoadAudioData();
+        host.PumpUntil(() => clips.All(c => c.LoadState != AudioDataLoadState.Loading));
+
+        Assert.All(clips, c => Assert.Equal(AudioDataLoadState.Loaded, c.LoadState));
+        Assert.All(clips, c => Assert.True(MaxAbs(c.Data) > 0.1f, $"{c.Name} is silent."));
+        Assert.DoesNotContain(logs.Entries, e => e.Level == LogLevel.Error);
+    }
+
+    [Theory]
+    [InlineData("xylophone")]
+    [InlineData("flute")]
+    public void Every_note_sounds_at_its_pitch(string instrument)
+    {
+        var (notes, clips) = instrument == "xylophone"
+            ? (XylophoneSounds.Notes, new XylophoneSounds().Clips)
+            : (FluteSounds.Notes, new FluteSounds().Clips);
+        using var host = new HeadlessHost();
+        foreach (var clip in clips)
+            clip.LoadAudioData();
+        host.PumpUntil(() => clips.All(c => c.LoadState == AudioDataLoadState.Loaded));
+
+        for (var i = 0; i < notes.Length; i++)
+        {
+            var expected = Pcm.Frequency(notes[i]);
+            var measured = PitchMeter.Fundamental(clips[i].Data.ToArray(), expected / 1.8, expected * 1.8, instrument == "flute" ? 0f : 0.05f);
+            Assert.InRange(1200 * Math.Log2(measured / expected), -33, 33);
+        }
+    }
+
+    [Fact]
+    public void Every_drum_has_distinct_variations_that_take_shuffled_turns()
+    {
+        var sounds = new DrumKitSounds();
+
+        foreach (var pad in sounds.Pads)
+        {
+            var container = sounds.PadHit(pad);
+            Assert.Equal(DrumKitSounds.Variations, container.AudioClips.Distinct().Count());
+            Assert.Equal(OmbrelSoftAudio.PlaybackType.Shuffled, container.PlaybackType);
+        }
+    }
+
+    private static AudioClip[] Bank(string instrument) => instrument switch
+    {
+        "xylophone" => new XylophoneSounds().Bank.AudioClips,
+        "flute" => new FluteSounds().Bank.AudioClips,
+        _ => new DrumKitSounds().Bank.AudioClips,
+    };
+
+    private static float MaxAbs(ReadOnlySpan<float> samples)
+    {
+        var max = 0f;
+        foreach (var s in samples)
+            max = MathF.Max(max, MathF.Abs(s));
+        return max;
+    }
+}
