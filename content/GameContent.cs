@@ -15,6 +15,7 @@ public static class GameContent
         StartupContent.Register(engine);
         ServicesContent.Register(engine);
         Menu.MenuContent.Register(engine);
+        Gameplay.GameplayContent.Register(engine);
     }
 
     /// <summary>Opens the first scene; the rest of the game follows from it.</summary>

@@ -1,0 +1,25 @@
+using DefaultNamespace;
+using Engine;
+using OmbrelSoft.Jingara.Hint;
+using OmbrelSoftAudio;
+
+namespace Jingara.Content.Gameplay;
+
+/// <summary>The "HintSoundConfig" resource: the spoken "tap here" prompt in every language, English by default.</summary>
+public static class HintSounds
+{
+    public const string PromptName = "tapHere";
+
+    public static HintSoundConfig Create(string voiceDirectory)
+    {
+        var clips = Enum.GetValues<Language>().Select(language =>
+        {
+            var clip = AudioClip.FromWavFile(Path.Combine(voiceDirectory, language.ToString(), PromptName + ".wav"), $"{language}_{PromptName}");
+            // Loaded now, so the first idle prompt does not wait for its file.
+            clip.LoadAudioData();
+            return new LocalizedAudioClips(language, [clip]);
+        }).ToArray();
+        var english = clips.First(c => c.Language == Language.English).AudioClips;
+        return new HintSoundConfig(new LocalizedAudioContainer(SoundGroup.Voiceover, false, english) { LocalizedClips = clips });
+    }
+}
