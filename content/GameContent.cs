@@ -16,6 +16,9 @@ public static class GameContent
         ServicesContent.Register(engine);
         Menu.MenuContent.Register(engine);
         Gameplay.GameplayContent.Register(engine);
+        Xylophone.XylophoneContent.Register(engine);
+        Flute.FluteContent.Register(engine);
+        DrumKit.DrumKitContent.Register(engine);
     }
 
     /// <summary>Opens the first scene; the rest of the game follows from it.</summary>
