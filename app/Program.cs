@@ -2,6 +2,8 @@ using System.Globalization;
 using Engine;
 using Engine.Desktop;
 using Jingara.Content;
+using Jingara.Content.Hints;
+using Jingara.Content.Device;
 
 namespace Jingara.App;
 
@@ -19,17 +21,25 @@ public static class Program
                 ScreenWidth = size.Width,
                 ScreenHeight = size.Height,
                 Language = Environment.GetEnvironmentVariable("JINGARA_LANGUAGE"),
-            })),
+            }), args.Contains("--permission-demo"), args.Contains("--hint-demo")),
             DesktopFonts.Install);
         host.AddDrawer(new DesktopRenderer());
         host.Run();
         return 0;
     }
 
-    private static GameEngine StartGame(GameEngine engine)
+    /// <param name="permissionDemo">"--permission-demo": opens the permission demo instead of the game.</param>
+    /// <param name="hintDemo">"--hint-demo": opens the hint module's demo scene instead of the game.</param>
+    private static GameEngine StartGame(GameEngine engine, bool permissionDemo, bool hintDemo)
     {
         GameContent.Install(engine);
-        GameContent.Start(engine);
+        DeviceContent.Register(engine);
+        if (permissionDemo)
+            DeviceContent.OpenPermissionDemo(engine);
+        else if (hintDemo)
+            HintContent.OpenDemo(engine);
+        else
+            GameContent.Start(engine);
         return engine;
     }
 
