@@ -21,6 +21,13 @@ public static class HintContent
             engine.Resources.Load<HintsConfig>(HintsConfigName)!, engine.Resources.Load<TapZoneConfig>(TapZoneConfigName)!));
     }
 
+    /// <summary>Registers the hint content and opens the demo scene as the first scene.</summary>
+    public static SceneLoadOperation OpenDemo(GameEngine engine)
+    {
+        Register(engine);
+        return engine.Scenes.LoadSceneAsync(DemoSceneName);
+    }
+
     /// <summary>A configuration of the painted hand with the default timings, for a scene's scope.</summary>
     public static HintsConfig CreateHintsConfig() => new() { HintTemplate = HandTemplate.Create() };
 }
