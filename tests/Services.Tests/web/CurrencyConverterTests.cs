@@ -17,13 +17,15 @@ public sealed class CurrencyConverterTests
     [InlineData("/rates-garbage", 1.08, 1.27)]
     [InlineData("/missing-object", 1.08, 1.27)]
     [InlineData("/missing-html", 1.08, 1.27)]
+    [InlineData("refused", 1.08, 1.27)]
     public void Only_a_successful_answer_with_rates_replaces_the_whole_table(string route, double euro, double pound)
     {
         using var server = Server();
         using var host = OnlineHost(server, LocalTable);
         using var logs = Log.Capture();
+        var url = route == "refused" ? $"http://127.0.0.1:{LocalHttpServer.ClosedPort()}/rates" : server.BaseUrl.TrimEnd('/') + route;
 
-        var converter = Loaded(host, server.BaseUrl.TrimEnd('/') + route);
+        var converter = Loaded(host, url);
 
         Assert.Equal(euro, converter.GetDollarCurrency("EUR", 1m), 10);
         Assert.Equal(pound == 0 ? 1.0 : pound, converter.GetDollarCurrency("GBP", 1m), 10);
@@ -79,6 +81,23 @@ public sealed class CurrencyConverterTests
         var converter = Loaded(host, server.BaseUrl + "rates");
 
         Assert.True(logs.Contains(LogLevel.Warning, "[CurrencyConverter] No local currency data"));
+        Assert.Equal(2.0, converter.GetDollarCurrency("EUR", 1m), 10);
+    }
+
+    [Fact]
+    public void A_slow_answer_leaves_the_local_table_in_use_until_it_arrives()
+    {
+        var slow = new TaskCompletionSource<LocalHttpReply>();
+        using var server = new LocalHttpServer(r => r.Path == "/" ? Task.FromResult(LocalHttpReply.Text(200, "")) : slow.Task);
+        using var host = OnlineHost(server, LocalTable);
+
+        var converter = new Converter(host.Engine, server.BaseUrl + "rates");
+        host.PumpUntil(() => server.Requests.Any(r => r.Path == "/rates"));
+        host.RunFor(60f);
+        Assert.Equal(1.08, converter.GetDollarCurrency("EUR", 1m), 10);
+        slow.SetResult(LocalHttpReply.Text(200, "{\"EUR\": 2.0}"));
+        host.PumpUntil(() => converter.Loading.IsCompleted);
+
         Assert.Equal(2.0, converter.GetDollarCurrency("EUR", 1m), 10);
     }
 
