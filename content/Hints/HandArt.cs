@@ -9,7 +9,7 @@ namespace Jingara.Content.Hints;
 internal static class HandArt
 {
     private const int Size = 256;
-    private const float PixelsPerUnit = 190f;
+    private const float PixelsPerUnit = 140f;
     private static readonly SKPoint Fingertip = new(112f, 22f);
     private static readonly SKColor Skin = new(0xFF, 0xD9, 0xB3);
     private static readonly SKColor Shade = new(0xF2, 0xB8, 0x8C);
@@ -55,7 +55,7 @@ internal static class HandArt
         // Back to front: thumb, palm, folded fingers, pointing finger, cuff.
         canvas.Save();
         canvas.RotateDegrees(-28f, 92f, 170f);
-        DrawPart(canvas, new SKRoundRect(new SKRect(52f, 148f, 120f, 186f), 19f), skin, outline);
+        DrawPart(canvas, new SKRoundRect(new SKRect(40f, 140f, 124f, 190f), 25f), skin, outline);
         canvas.Restore();
         DrawPart(canvas, new SKRoundRect(new SKRect(80f, 112f, 206f, 222f), 34f), skin, outline);
         DrawPart(canvas, new SKRoundRect(new SKRect(170f, 118f, 210f, 166f), 20f), skin, outline);

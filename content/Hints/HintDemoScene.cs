@@ -28,8 +28,8 @@ internal static class HintDemoScene
         Backdrop(scene);
         var green = Circle(scene, "GreenCircle", Palette.Leaf, new Vector3(-2f, -2f, 0f), 10);
         var red = Circle(scene, "RedCircle", Palette.Coral, new Vector3(4f, 1.5f, 0f), 10);
-        var greenShadow = Shadow(scene, "GreenCircleShadow", Palette.Leaf);
-        var redShadow = Shadow(scene, "RedCircleShadow", Palette.Coral);
+        var greenShadow = Shadow(green, "GreenCircleShadow", Palette.Leaf);
+        var redShadow = Shadow(red, "RedCircleShadow", Palette.Coral);
         var pointsPath = Markers(scene, "PointsPath", PointsPath, visible: true);
         var objectPath = Markers(scene, "ObjectPath", ObjectPath, visible: false);
 
@@ -97,10 +97,13 @@ internal static class HintDemoScene
         return circle;
     }
 
-    /// <summary>A see-through copy of a circle, kept inactive at the origin: the hand carries copies of it at its fingertip.</summary>
-    private static SceneObject Shadow(Scene scene, string name, SKColor colour)
+    /// <summary>
+    /// A see-through copy of a circle, kept inactive behind it: the hand carries copies of it at its fingertip,
+    /// and a drag that wakes it leaves it hidden behind its circle.
+    /// </summary>
+    private static SceneObject Shadow(SceneObject circle, string name, SKColor colour)
     {
-        var shadow = scene.CreateObject(name);
+        var shadow = new SceneObject(name, circle.Transform);
         var renderer = shadow.AddComponent<SpriteRenderer>();
         renderer.Sprite = CircleSprite(name, colour);
         renderer.Color = Color.White with { A = 0.65f };
