@@ -30,7 +30,6 @@ public sealed class DJConsoleController : DisposableWithCts, IInitializable
     private readonly Loader _loader;
     private readonly GameEngine _engine;
     private readonly Action _unSubscribe;
-    private readonly Action _enableHint;
     private Action[] _melodyHandlers = [];
     private Action[] _padHandlers = [];
     private Action[] _padReleaseHandlers = [];
@@ -45,7 +44,6 @@ public sealed class DJConsoleController : DisposableWithCts, IInitializable
         _loader = loader;
         _engine = engine;
         _unSubscribe = UnSubscribe;
-        _enableHint = _hintServiceProxy.EnableHint;
     }
 
     public void Initialize()
@@ -106,7 +104,7 @@ public sealed class DJConsoleController : DisposableWithCts, IInitializable
         melody.EnableDeactivateTimer(played.Clip.Length, () =>
         {
             _soundService.Stop(melody.AudioContainer);
-            _enableHint();
+            _hintServiceProxy.EnableHint();
         });
     }
 
