@@ -15,6 +15,7 @@ public static class GameContent
         StartupContent.Register(engine);
         ServicesContent.Register(engine);
         Menu.MenuContent.Register(engine);
+        Hints.HintContent.Register(engine);
         Gameplay.GameplayContent.Register(engine);
         Xylophone.XylophoneContent.Register(engine);
         Flute.FluteContent.Register(engine);
