@@ -45,13 +45,14 @@ public sealed class HintsServiceTests
     }
 
     [Fact]
-    public void A_failing_configuration_leaves_the_pending_steps_as_they_were()
+    public void A_failing_configuration_or_an_unknown_action_leaves_the_pending_steps_as_they_were()
     {
         using var stage = new HintStage();
         stage.Hints.Enqueue<TapHintAction>();
 
         Assert.Throws<InvalidOperationException>(() => stage.Hints.Enqueue<HideHintAction>(_ => throw new InvalidOperationException("bad")));
         Assert.Throws<InvalidOperationException>(() => stage.Hints.With<FollowHintAction>(_ => throw new InvalidOperationException("bad")));
+        Assert.ThrowsAny<Exception>(() => stage.Hints.Enqueue<OmbrelSoft.Hints.HintActions.Custom.FruitPictographHintAction>());
 
         Assert.Equal("[Tap]", Describe(stage.Hints.BuildQueue(false)));
     }

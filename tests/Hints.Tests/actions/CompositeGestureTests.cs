@@ -136,6 +136,22 @@ public sealed class CompositeGestureTests
     }
 
     [Fact]
+    public void A_fruit_drag_reaches_its_targets_in_order_calling_back_at_each()
+    {
+        using var stage = new HintStage();
+        var reached = new List<Vector3>();
+        var action = new FruitPictographHintAction(stage.Hand).SetDramFromPosition(A)
+            .AddDragPosition(B, 0.5f, () => reached.Add(stage.Position))
+            .AddDragPosition(Vector3.Zero, 0.2f, null)
+            .AddDragPosition(A, 0.3f, () => reached.Add(stage.Position));
+
+        var took = stage.RunToEnd(stage.Start(() => action.ExecuteAsync(default)));
+
+        Assert.Equal([B, A], reached);
+        HintStage.AssertTook(TestHand.Idle + TestHand.Fade + TestHand.DragStart + 1f + TestHand.DragEnd + TestHand.Fade, took, lateFrames: 8);
+    }
+
+    [Fact]
     public void Path_actions_without_points_fail_clearly()
     {
         using var stage = new HintStage();
