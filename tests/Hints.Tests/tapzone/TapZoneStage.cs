@@ -58,7 +58,7 @@ public sealed class TapZoneStage : IDisposable
 
     public void Dispose() => Host.Dispose();
 
-    private static Template LayerTemplate() => new("TapZone", root =>
+    internal static Template LayerTemplate() => new("TapZone", root =>
     {
         var canvas = root.AddComponent<Canvas>();
         canvas.RenderMode = CanvasRenderMode.ScreenSpaceCamera;
@@ -73,7 +73,7 @@ public sealed class TapZoneStage : IDisposable
         view.EventProxy = area.SceneObject.AddComponent<TapZoneEventProxyComponent>();
     }, () => new RectTransform());
 
-    private static Template EmitterTemplate() => new("TapZoneParticles", root =>
+    internal static Template EmitterTemplate() => new("TapZoneParticles", root =>
     {
         var particles = root.AddComponent<ParticleSystem>();
         particles.RateOverTime = 1f;
