@@ -7,15 +7,15 @@ public static class HintExtension
 {
     /// <summary>
     /// Adds the game's hint services to an instrument's scope: the prompt player (an entry point), the model and the
-    /// proxy; and hands the proxy to every <see cref="HintPauseDisabler"/> under the scope once it is built. The
-    /// scope must also hold the hint module and the tap zone.
+    /// proxy (ticked for its idle countdown); and hands the proxy to every <see cref="HintPauseDisabler"/> under the
+    /// scope once it is built. The scope must also hold the hint module and the tap zone.
     /// </summary>
     public static void RegisterHint(this IContainerBuilder builder)
     {
         ArgumentNullException.ThrowIfNull(builder);
         builder.RegisterEntryPoint<HintSoundProvider>().AsSelf();
         builder.Register<HintModel>(Lifetime.Singleton).AsSelf();
-        builder.Register<HintServiceProxy>(Lifetime.Singleton).AsSelf();
+        builder.Register<HintServiceProxy>(Lifetime.Singleton).AsSelf().As<ITickable>();
         builder.RegisterBuildCallback(static resolver =>
         {
             var scope = resolver.Resolve<LifetimeScope>();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.DI;
 using OmbrelSoft.Hints.Config;
 using OmbrelSoft.Hints.HintActions;
 using OmbrelSoft.Hints.HintActions.Custom;
@@ -13,11 +14,15 @@ namespace OmbrelSoft.Jingara.Hint;
 /// refills after every tap, the first-time tutorial, and runs the hints on the single-action hint service as
 /// <see cref="HintModel"/> asks. A cancelled show, hide, countdown or tutorial ends silently.
 /// <para>
+/// The idle countdown is a deadline checked once per frame (the proxy is ticked by its scope), so restarting it on
+/// every tap costs nothing.
+/// </para>
+/// <para>
 /// Hints show only while the instrument has enabled them and the application has the focus: regaining the focus
 /// does not bring back hints that the instrument has switched off. Once disposed, every call does nothing.
 /// </para>
 /// </summary>
-public sealed class HintServiceProxy : IDisposable
+public sealed class HintServiceProxy : ITickable, IDisposable
 {
     private const int HintCycles = 2;
 
@@ -30,9 +35,11 @@ public sealed class HintServiceProxy : IDisposable
     private readonly TapZoneView _tapZoneView;
     private readonly OrderedDictionary<string, Func<HintsQueueModel>> _hintSessionActions = new(StringComparer.Ordinal);
     private readonly Action _startTimer;
+    private readonly Time _time;
     private readonly Func<bool> _hasHintAction;
     private CancellationTokenSource _cts = new();
-    private CancellationTokenSource _timerCts = new();
+    private double _timerDeadline;
+    private bool _isTimerRunning;
     private bool _enabledByInstrument;
     private bool _hasFocus = true;
     private bool _disposed;
@@ -43,6 +50,7 @@ public sealed class HintServiceProxy : IDisposable
         _hintsConfig = hintsConfig;
         _model = model;
         _tapZoneView = tapZoneView;
+        _time = tapZoneView.Engine.Time;
         _startTimer = StartTimer;
         _hasHintAction = () => _hintSessionActions.Count > 0;
         _model.ShowInactiveHint += HandleShowInactiveHint;
@@ -209,8 +217,16 @@ public sealed class HintServiceProxy : IDisposable
         _tapZoneView.EventProxy.Clicked -= TapOnScreen;
         _cts.Cancel();
         _cts.Dispose();
-        _timerCts.Cancel();
-        _timerCts.Dispose();
+        StopTimer();
+    }
+
+    /// <summary>Ends the idle countdown once its interval has passed in game time.</summary>
+    public void Tick()
+    {
+        if (!_isTimerRunning || _time.TimeSinceStart < _timerDeadline)
+            return;
+        _isTimerRunning = false;
+        _model.OnTimerComplete();
     }
 
     private void AddHint(string key, Func<HintsQueueModel> build)
@@ -219,28 +235,17 @@ public sealed class HintServiceProxy : IDisposable
             _hintSessionActions.Add(key, build);
     }
 
+    /// <summary>Restarts the idle countdown from zero.</summary>
     private void StartTimer()
     {
         // A hint that ends in the frame of the disposal may still ask for a countdown.
         if (_disposed)
             return;
-        StopTimer();
-        WaitInactivityAsync(_timerCts.Token).Forget();
+        _timerDeadline = _time.TimeSinceStart + _hintsConfig.DefaultInactivityInterval;
+        _isTimerRunning = true;
     }
 
-    private void StopTimer()
-    {
-        _timerCts.Cancel();
-        _timerCts.Dispose();
-        _timerCts = new CancellationTokenSource();
-    }
-
-    private async Task WaitInactivityAsync(CancellationToken token)
-    {
-        await Engine.Frames.Delay(_hintsConfig.DefaultInactivityInterval, cancellationToken: token).ConfigureAwait(Quietly);
-        if (!token.IsCancellationRequested)
-            _model.OnTimerComplete();
-    }
+    private void StopTimer() => _isTimerRunning = false;
 
     private void TapOnScreen()
     {
