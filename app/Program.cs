@@ -3,6 +3,7 @@ using Engine;
 using Engine.Desktop;
 using Jingara.Content;
 using Jingara.Content.Hints;
+using Jingara.Content.Demos.UiKit;
 using Jingara.Content.Device;
 
 namespace Jingara.App;
@@ -21,7 +22,7 @@ public static class Program
                 ScreenWidth = size.Width,
                 ScreenHeight = size.Height,
                 Language = Environment.GetEnvironmentVariable("JINGARA_LANGUAGE"),
-            }), args.Contains("--permission-demo"), args.Contains("--hint-demo")),
+            }), args.Contains("--permission-demo"), args.Contains("--hint-demo"), ReadUiDemo(args)),
             DesktopFonts.Install);
         host.AddDrawer(new DesktopRenderer());
         host.Run();
@@ -30,17 +31,32 @@ public static class Program
 
     /// <param name="permissionDemo">"--permission-demo": opens the permission demo instead of the game.</param>
     /// <param name="hintDemo">"--hint-demo": opens the hint module's demo scene instead of the game.</param>
-    private static GameEngine StartGame(GameEngine engine, bool permissionDemo, bool hintDemo)
+    /// <param name="uiDemo">"--ui-demo NAME": opens one of the interface kit's demo scenes instead of the game.</param>
+    private static GameEngine StartGame(GameEngine engine, bool permissionDemo, bool hintDemo, string? uiDemo)
     {
         GameContent.Install(engine);
         DeviceContent.Register(engine);
-        if (permissionDemo)
+        UiKitDemoContent.Register(engine);
+        if (uiDemo is not null)
+            UiKitDemoContent.Open(engine, uiDemo);
+        else if (permissionDemo)
             DeviceContent.OpenPermissionDemo(engine);
         else if (hintDemo)
             HintContent.OpenDemo(engine);
         else
             GameContent.Start(engine);
         return engine;
+    }
+
+    /// <summary>Reads "--ui-demo NAME", the interface kit demo to open.</summary>
+    private static string? ReadUiDemo(string[] args)
+    {
+        var index = Array.IndexOf(args, "--ui-demo");
+        if (index < 0)
+            return null;
+        if (index + 1 < args.Length)
+            return args[index + 1];
+        throw new ArgumentException($"--ui-demo needs a demo name: {string.Join(", ", UiKitDemoContent.Names)}.");
     }
 
     /// <summary>Reads "--quit-after SECONDS", used by smoke runs that must end on their own.</summary>
