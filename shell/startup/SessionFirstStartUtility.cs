@@ -9,12 +9,11 @@ public class SessionFirstStartUtility : IInitializable
     public const string FirstStartKey = "firstStart";
     public const string FirstStartKeyForScroll = "firstStartScroll";
 
-    [Inject] private LifetimeScope _scope = null!;
+    [Inject] private KeyValueStore _store = null!;
 
     public void Initialize()
     {
-        var store = _scope.Engine.Store;
-        store.SetInt(FirstStartKey, 0);
-        store.SetInt(FirstStartKeyForScroll, 0);
+        _store.SetInt(FirstStartKey, 0);
+        _store.SetInt(FirstStartKeyForScroll, 0);
     }
 }

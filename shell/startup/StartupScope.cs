@@ -1,6 +1,7 @@
 using Engine.DI;
 using OmbrelSoft.Jingara.Common;
 using PelmoGame.Menu;
+using RateUsBrasso;
 
 namespace OmbrelSoft.Jingara.Startup;
 
@@ -17,6 +18,7 @@ public class StartupScope : LifetimeScope
         builder.RegisterEntryPoint<StartupController>();
         builder.RegisterInstance(LoadingScreenView);
         builder.RegisterInstance(SplashView);
+        builder.RegisterEntryPoint<RateUsController>();
         builder.RegisterEntryPoint<SessionFirstStartUtility>();
         builder.Register<MenuScrollUtils>(Lifetime.Singleton).AsSelf();
     }

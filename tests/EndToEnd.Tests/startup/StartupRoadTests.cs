@@ -4,7 +4,9 @@ using Jingara.Content.Menu;
 using Jingara.Content.Startup;
 using OmbrelSoft.Jingara.Common;
 using OmbrelSoft.Jingara.Startup;
+using OmbrelCore.Utils;
 using PrivacyPolicy;
+using RateUsBrasso;
 
 namespace EndToEnd.Tests.startup;
 
@@ -52,6 +54,9 @@ public sealed class StartupRoadTests : IDisposable
 
     private static GameEngine Start(HeadlessHost host)
     {
+        // A new process to the statics of the loader and the rating module.
+        Loader.ResetProcessState();
+        ComponentSingleton<RateUs>.ResetProcessState();
         GameContent.Install(host.Engine);
         GameContent.Start(host.Engine);
         host.Step();

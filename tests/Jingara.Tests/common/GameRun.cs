@@ -4,7 +4,9 @@ using Engine.DI;
 using Jingara.Content;
 using Jingara.Content.Startup;
 using OmbrelSoft.Jingara.Common;
+using OmbrelCore.Utils;
 using PrivacyPolicy;
+using RateUsBrasso;
 
 namespace Jingara.Tests.common;
 
@@ -16,6 +18,9 @@ public sealed class GameRun : IDisposable
 {
     public GameRun(string? dataRoot = null, bool consentGiven = true, Action<GameEngine>? beforeStart = null)
     {
+        // Each run is a new process to the statics of the loader and the rating module.
+        Loader.ResetProcessState();
+        ComponentSingleton<RateUs>.ResetProcessState();
         Host = new HeadlessHost(new HeadlessOptions { DataRoot = dataRoot });
         GameContent.Install(Engine);
         Engine.Scenes.Register(Loader.MenuSceneName, scene => BuildContentScene(scene, "Menu"));
