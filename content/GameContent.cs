@@ -20,6 +20,10 @@ public static class GameContent
         Xylophone.XylophoneContent.Register(engine);
         Flute.FluteContent.Register(engine);
         DrumKit.DrumKitContent.Register(engine);
+        Guitar.GuitarContent.Register(engine);
+        ElectricGuitar.ElectricGuitarContent.Register(engine);
+        DJConsole.DJConsoleContent.Register(engine);
+        Piano.PianoContent.Register(engine);
     }
 
     /// <summary>Opens the first scene; the rest of the game follows from it.</summary>
