@@ -11,6 +11,7 @@ internal static class UiSnapDemoScene
 {
     private const int CardCount = 7;
     private const float Pitch = 320f;
+    private const float ViewportWidth = 1600f;
 
     public static void Build(Scene scene)
     {
@@ -20,10 +21,11 @@ internal static class UiSnapDemoScene
         var title = UiParts.Rect(root.Transform, "Title", new Vector2(1600f, 140f), new Vector2(0f, 400f));
         UiParts.Label(title.Transform, "Text", "Drag or flick the cards", 72f, new Color(0.17f, 0.18f, 0.26f));
 
-        var viewportObject = UiParts.Rect(root.Transform, "Viewport", new Vector2(1600f, 460f), new Vector2(0f, -20f));
+        var viewportObject = UiParts.Rect(root.Transform, "Viewport", new Vector2(ViewportWidth, 460f), new Vector2(0f, -20f));
         UiParts.Image(viewportObject, null, new Color(1f, 1f, 1f, 0.35f));
         viewportObject.AddComponent<Mask>();
-        var content = new RectTransform { SizeDelta = new Vector2(Pitch * CardCount, 420f) };
+        // Half a view of room at each end lets the first and the last card reach the middle.
+        var content = new RectTransform { SizeDelta = new Vector2(Pitch * (CardCount - 1) + ViewportWidth, 420f) };
         _ = new SceneObject("Content", viewportObject.Transform, content);
         for (var i = 0; i < CardCount; i++)
         {
