@@ -1,0 +1,53 @@
+using System.Numerics;
+using PelmoGame.Menu;
+
+namespace Jingara.Content.DJConsole;
+
+/// <summary>
+/// Where one layout of the console puts its pieces, in world units of the gameplay camera (10.8 units high), for the
+/// width of a typical screen of its class: the tall screens stack the pads under the turntable and melody
+/// buttons, the wide ones set turntable, melody buttons and pads side by side.
+/// </summary>
+public sealed record DjLayout(
+    ScreenAspectType Aspect,
+    Vector3 BoardCentre,
+    Vector2 BoardSize,
+    Vector3 Turntable,
+    float TurntableRadius,
+    Vector3[] Melodies,
+    float MelodyDiameter,
+    Vector3[] Pads,
+    Vector2 PadSize)
+{
+    public static readonly DjLayout[] All =
+    [
+        Stacked(ScreenAspectType.VGA, 7.2f, -3.3f, 2.1f, [1.8f, 4.5f], 1.7f, 3.2f, 2.6f),
+        Stacked(ScreenAspectType.VGAPlus, 8.1f, -3.8f, 2.2f, [2.2f, 5.0f], 1.8f, 3.6f, 2.9f),
+        Side(ScreenAspectType.HD, 9.6f, -5.9f, 2.6f, [-2.0f, 0.2f], 1.8f, [2.5f, 4.5f, 6.5f, 8.5f], 1.8f),
+        Side(ScreenAspectType.FullHD, 11.7f, -7.6f, 3.0f, [-3.4f, -1.0f], 2.0f, [1.8f, 4.2f, 6.6f, 9.0f], 2.1f),
+    ];
+
+    private static DjLayout Stacked(ScreenAspectType aspect, float halfWidth, float turntableX, float radius, float[] melodyColumns,
+        float melodyDiameter, float padSpacing, float padWidth) => new(
+        aspect,
+        new Vector3(0f, -0.5f, 0f),
+        new Vector2(2f * halfWidth - 0.5f, 9.5f),
+        new Vector3(turntableX, 1.2f, 0f),
+        radius,
+        [.. from y in new[] { 2.5f, 0.2f } from x in melodyColumns select new Vector3(x, y, 0f)],
+        melodyDiameter,
+        [.. from y in new[] { -2.3f, -4.0f } from col in Enumerable.Range(0, 4) select new Vector3((col - 1.5f) * padSpacing, y, 0f)],
+        new Vector2(padWidth, 1.45f));
+
+    private static DjLayout Side(ScreenAspectType aspect, float halfWidth, float turntableX, float radius, float[] melodyColumns,
+        float melodyDiameter, float[] padColumns, float padSide) => new(
+        aspect,
+        new Vector3(0f, -0.3f, 0f),
+        new Vector2(2f * halfWidth - 0.5f, 7.6f),
+        new Vector3(turntableX, -0.3f, 0f),
+        radius,
+        [.. from y in new[] { 1.2f, -1.1f } from x in melodyColumns select new Vector3(x, y, 0f)],
+        melodyDiameter,
+        [.. from y in new[] { 1.2f, -1.1f } from x in padColumns select new Vector3(x, y, 0f)],
+        new Vector2(padSide, padSide));
+}

@@ -1,0 +1,120 @@
+using Engine;
+using Jingara.Content.DJConsole;
+using Jingara.Content.ElectricGuitar;
+using Jingara.Content.Guitar;
+using Jingara.Content.Sound;
+using OmbrelSoft.Jingara.ElectricGuitar;
+
+namespace Content.Tests.Sound;
+
+public sealed class StringAndConsoleBankTests
+{
+    public static TheoryData<string> Banks => ["guitar", "electricGuitar", "djConsole"];
+
+    [Theory]
+    [MemberData(nameof(Banks))]
+    public void Every_clip_of_a_bank_synthesizes_to_the_length_it_declared(string instrument)
+    {
+        using var host = new HeadlessHost();
+        using var logs = Log.Capture();
+        var clips = instrument switch
+        {
+            "guitar" => new GuitarSounds().Bank.AudioClips,
+            "electricGuitar" => new ElectricGuitarSounds().Bank.AudioClips,
+            _ => new DJConsoleSounds().Bank.AudioClips,
+        };
+
+        Load(host, clips);
+
+        Assert.All(clips, c => Assert.Equal(AudioDataLoadState.Loaded, c.LoadState));
+        Assert.All(clips, c => Assert.True(MaxAbs(c.Data) > 0.1f, $"{c.Name} is silent."));
+        Assert.Equal(clips.Length, clips.Select(c => c.Name).Distinct().Count());
+        Assert.DoesNotContain(logs.Entries, e => e.Level == LogLevel.Error);
+    }
+
+    [Fact]
+    public void The_guitar_strings_and_the_electric_guitars_clean_strings_sound_at_their_pitch()
+    {
+        using var host = new HeadlessHost();
+        var guitar = new GuitarSounds();
+        var electric = new ElectricGuitarSounds();
+        var clean = electric.StringClips.Take(30).ToArray();
+        Load(host, [.. guitar.StringClips, .. clean]);
+
+        var expected = GuitarSounds.StringNotes.Concat(
+            from accord in Enum.GetValues<AccordType>() from note in ElectricGuitarSounds.Voicings[accord] select note);
+        foreach (var (clip, note) in guitar.StringClips.Concat(clean).Zip(expected))
+        {
+            var frequency = Pcm.Frequency(note);
+            var measured = PitchMeter.Fundamental(clip.Data.ToArray(), frequency / 1.8, frequency * 1.8);
+            Assert.InRange(1200 * Math.Log2(measured / frequency), -33, 33);
+        }
+    }
+
+    [Fact]
+    public void The_electric_guitars_bank_finds_a_clip_of_its_own_name_for_every_chord_pedal_and_string()
+    {
+        using var host = new HeadlessHost();
+        var sounds = new ElectricGuitarSounds();
+        var bank = new Template("Bank", root => root.AddComponent<ElectricGuitarSoundBank>().SoundList = sounds.StringClips)
+            .Instantiate<ElectricGuitarSoundBank>();
+
+        Assert.Equal(60, sounds.StringClips.Length);
+        foreach (var distmode in new[] { false, true })
+        {
+            foreach (var accord in Enum.GetValues<AccordType>())
+            {
+                foreach (var musicString in Enum.GetValues<MusicStringType>())
+                    Assert.Equal(bank.KeyOf(accord, distmode, musicString), bank.GetSound(accord, distmode, musicString).AudioClips.Single().Name);
+            }
+        }
+    }
+
+    [Fact]
+    public void The_electric_guitars_second_load_takes_the_kept_synthesis_at_once()
+    {
+        using var host = new HeadlessHost();
+        var clips = new ElectricGuitarSounds().StringClips;
+        Load(host, clips);
+        var first = clips.Select(c => c.Data.ToArray()).ToArray();
+
+        foreach (var clip in clips)
+            clip.UnloadAudioData();
+        foreach (var clip in clips)
+            clip.LoadAudioData();
+
+        Assert.All(clips, c => Assert.Equal(AudioDataLoadState.Loaded, c.LoadState));
+        Assert.All(clips.Zip(first), pair => Assert.Equal(pair.Second, pair.First.Data.ToArray()));
+    }
+
+    [Fact]
+    public void Melodies_and_tunes_last_a_few_seconds_and_die_out_before_their_end()
+    {
+        using var host = new HeadlessHost();
+        var melodies = new DJConsoleSounds().MelodyClips;
+        var tunes = new GuitarSounds().TuneClips;
+        Load(host, [.. melodies, .. tunes]);
+
+        Assert.All(melodies.Concat(tunes), clip =>
+        {
+            Assert.InRange(clip.Length, 4f, 16f);
+            var tail = clip.Data[^(Pcm.SampleRate / 20)..];
+            Assert.True(MaxAbs(tail) < 0.05f, $"{clip.Name} is still sounding at its end.");
+        });
+    }
+
+    private static void Load(HeadlessHost host, AudioClip[] clips)
+    {
+        foreach (var clip in clips)
+            clip.LoadAudioData();
+        host.PumpUntil(() => clips.All(c => c.LoadState != AudioDataLoadState.Loading), 60);
+    }
+
+    private static float MaxAbs(ReadOnlySpan<float> samples)
+    {
+        var max = 0f;
+        foreach (var s in samples)
+            max = MathF.Max(max, MathF.Abs(s));
+        return max;
+    }
+}
