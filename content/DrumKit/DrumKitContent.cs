@@ -20,33 +20,37 @@ public static class DrumKitContent
 
     private const string VisualPath = "Visual";
 
-    /// <summary>Each piece: its sound, where it stands, how big it is and how it looks.</summary>
+    /// <summary>Each piece: its sound, where it stands, how big it is, how it looks and where its stand reaches down to.</summary>
     private static readonly Piece[] Pieces =
     [
-        new("Kick", new Vector2(0f, -1.7f), 3.6f, PieceKind.Kick, Palette.Coral),
-        new("HighTom", new Vector2(-1.25f, 1.35f), 1.9f, PieceKind.Drum, Palette.Blue),
-        new("MidTom", new Vector2(1.25f, 1.35f), 1.9f, PieceKind.Drum, Palette.Violet),
-        new("Snare", new Vector2(-3.5f, -1.5f), 2.3f, PieceKind.Drum, Palette.Leaf),
-        new("FloorTom", new Vector2(3.5f, -1.7f), 2.6f, PieceKind.Drum, Palette.Orange),
-        new("HiHat", new Vector2(-4.2f, 1.6f), 2.4f, PieceKind.Cymbal, Palette.Sun),
-        new("Crash", new Vector2(4.2f, 2.2f), 3.0f, PieceKind.Cymbal, Palette.Sun),
+        new("Kick", new Vector2(0f, -1.9f), 4.4f, PieceKind.Kick, Palette.Coral, null),
+        new("HighTom", new Vector2(-1.5f, 1.7f), 2.3f, PieceKind.Drum, Palette.Blue, TomMountY),
+        new("MidTom", new Vector2(1.5f, 1.7f), 2.3f, PieceKind.Drum, Palette.Violet, TomMountY),
+        new("Snare", new Vector2(-4.3f, -1.6f), 2.8f, PieceKind.Drum, Palette.Leaf, FloorY),
+        new("FloorTom", new Vector2(4.3f, -1.8f), 3.1f, PieceKind.Drum, Palette.Orange, FloorY),
+        new("HiHat", new Vector2(-5.0f, 2.0f), 2.8f, PieceKind.Cymbal, Palette.Sun, FloorY),
+        new("Crash", new Vector2(5.0f, 2.6f), 3.4f, PieceKind.Cymbal, Palette.Sun, FloorY),
     ];
+
+    // Where the stands reach down to: the floor, or the top of the kick drum for the toms mounted on it.
+    private const float FloorY = -4.2f;
+    private const float TomMountY = -0.6f;
 
     public static void Register(GameEngine engine)
     {
         var sounds = new DrumKitSounds();
         var (hit, animator) = SquashAnimation.Create("Drum_Hit", 0.15f, VisualPath, 0.12f);
         var art = new Lazy<Sprite[]>(() => [.. Pieces.Select(Paint)]);
-        var stand = new Lazy<Sprite>(() => DrumKitArt.Stand(3.5f));
+        var stands = new Lazy<Sprite?[]>(() => [.. Pieces.Select(p => p.StandBottom is { } bottom ? DrumKitArt.Stand(p.Position.Y - bottom) : null)]);
         var template = new Template(TemplateName, root => InstrumentInstaller.Build<DrumKitScope>(root, "DrumKit", [sounds.Bank], (scope, hints) =>
         {
             scope.HintsConfig = hints;
-            scope.DrumKitView = BuildView(scope.SceneObject, sounds, hit, animator, art.Value, stand.Value);
+            scope.DrumKitView = BuildView(scope.SceneObject, sounds, hit, animator, art.Value, stands.Value);
         }));
         GameplayCatalog.Of(engine).Add(InstrumentKey, template);
     }
 
-    private static DrumKitView BuildView(SceneObject parent, DrumKitSounds sounds, AnimationClip hit, AnimatorController animator, Sprite[] art, Sprite stand)
+    private static DrumKitView BuildView(SceneObject parent, DrumKitSounds sounds, AnimationClip hit, AnimatorController animator, Sprite[] art, Sprite?[] stands)
     {
         var view = parent.AddComponent<DrumKitView>();
         view.DrumKitButtonViews = new DrumKitButtonView[Pieces.Length];
@@ -55,9 +59,10 @@ public static class DrumKitContent
             var piece = Pieces[i];
             var padObject = new SceneObject(piece.Name, parent.Transform);
             padObject.Transform.LocalPosition = new Vector3(piece.Position, 0f);
+            if (stands[i] is { } stand)
+                Parts.Sprite(padObject, "Stand", stand, new Vector3(0f, (piece.StandBottom!.Value - piece.Position.Y) / 2f, 0f), SortingOrder - 1);
             if (piece.Kind == PieceKind.Cymbal)
             {
-                Parts.Sprite(padObject, "Stand", stand, new Vector3(0f, -1.75f, 0f), SortingOrder - 1);
                 padObject.AddComponent<BoxCollider2D>().Size = new Vector2(piece.Size, piece.Size * 0.5f);
             }
             else
@@ -97,5 +102,5 @@ public static class DrumKitContent
         Cymbal,
     }
 
-    private sealed record Piece(string Name, Vector2 Position, float Size, PieceKind Kind, SKColor Color);
+    private sealed record Piece(string Name, Vector2 Position, float Size, PieceKind Kind, SKColor Color, float? StandBottom);
 }

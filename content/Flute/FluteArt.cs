@@ -9,7 +9,7 @@ public static class FluteArt
 {
     public const float PixelsPerUnit = 100f;
 
-    private static readonly SKColor Body = Palette.Sky;
+    private static readonly SKColor Body = Palette.Lighter(Palette.Violet, 0.3f);
 
     /// <summary>A long friendly tube with a mouthpiece at the left end and coloured bands.</summary>
     public static Sprite Tube(float width, float height)
@@ -27,11 +27,14 @@ public static class FluteArt
             canvas.DrawRoundRect(new SKRect(body.Left + radius, body.Top + body.Height * 0.14f, body.Right - radius, body.Top + body.Height * 0.3f), 8, 8, shine);
 
             using var band = Painter.Fill(Palette.Sun);
-            foreach (var x in new[] { body.Left + body.Height * 1.35f, body.Right - body.Height * 0.7f })
-                canvas.DrawRect(new SKRect(x, body.Top, x + body.Height * 0.22f, body.Bottom), band);
+            canvas.Save();
+            canvas.ClipRoundRect(new SKRoundRect(body, radius, radius), antialias: true);
+            foreach (var x in new[] { body.Left + body.Height * 0.95f, body.Right - body.Height * 0.3f })
+                canvas.DrawRect(new SKRect(x, body.Top, x + body.Height * 0.18f, body.Bottom), band);
+            canvas.Restore();
 
             using var mouth = Painter.Fill(Palette.Darker(Body, 0.45f));
-            canvas.DrawOval(new SKRect(body.Left + body.Height * 0.55f, body.MidY - body.Height * 0.18f, body.Left + body.Height * 1.05f, body.MidY + body.Height * 0.18f), mouth);
+            canvas.DrawOval(new SKRect(body.Left + body.Height * 0.4f, body.MidY - body.Height * 0.18f, body.Left + body.Height * 0.85f, body.MidY + body.Height * 0.18f), mouth);
             using var edge = Painter.Stroke(Palette.Darker(Body, 0.3f), 6);
             canvas.DrawRoundRect(body, radius, radius, edge);
         }, PixelsPerUnit);

@@ -17,12 +17,12 @@ public static class FluteContent
     public const string TemplateName = "FluteInstaller";
     public const int SortingOrder = 10;
 
-    private const float TubeWidth = 11.4f;
-    private const float TubeHeight = 1.9f;
-    private const float HoleDiameter = 1.0f;
-    private const float HoleColliderRadius = 0.62f;
-    private const float FirstHoleX = -3.1f;
-    private const float HoleSpacing = 1.25f;
+    private const float TubeWidth = 12.8f;
+    private const float TubeHeight = 2.3f;
+    private const float HoleDiameter = 1.2f;
+    private const float HoleColliderRadius = 0.72f;
+    private const float FirstHoleX = -3.2f;
+    private const float HoleSpacing = 1.35f;
     private const float CentreY = -0.3f;
 
     public static void Register(GameEngine engine)
@@ -57,15 +57,19 @@ public static class FluteContent
             view.FluteButtonViews[i] = hole;
         }
 
-        view.Particles = [Breath(parent, art.Puff, 0f, new Color(1f, 1f, 1f, 0.85f)), Breath(parent, art.Puff, 0.35f, new Color(0.7f, 0.9f, 1f, 0.8f))];
+        view.Particles =
+        [
+            Breath(parent, art.Puff, -0.3f, new ColorRange(new Color(1f, 0.62f, 0.82f), new Color(1f, 0.85f, 0.35f))),
+            Breath(parent, art.Puff, 0.3f, new ColorRange(new Color(0.62f, 0.5f, 1f), new Color(0.35f, 0.85f, 0.7f))),
+        ];
         return view;
     }
 
     /// <summary>Soft puffs blown to the right out of the flute's end, slowing and fading as they go.</summary>
-    private static ParticleSystem Breath(SceneObject parent, Sprite puff, float y, Color color)
+    private static ParticleSystem Breath(SceneObject parent, Sprite puff, float y, ColorRange colors)
     {
         var emitter = new SceneObject("Breath", parent.Transform);
-        emitter.Transform.LocalPosition = new Vector3(TubeWidth / 2f - 0.2f, CentreY + y, 0f);
+        emitter.Transform.LocalPosition = new Vector3(TubeWidth / 2f - 0.3f, CentreY + y, 0f);
         emitter.Transform.LocalEulerAngles = new Vector3(0f, 0f, -80f);
         var system = emitter.AddComponent<ParticleSystem>();
         system.PlayOnStart = false;
@@ -74,10 +78,10 @@ public static class FluteContent
         system.RateOverTime = 18f;
         system.StartLifetime = new FloatRange(0.6f, 1.0f);
         system.StartSpeed = new FloatRange(1.2f, 2.2f);
-        system.StartSize = new FloatRange(0.25f, 0.5f);
+        system.StartSize = new FloatRange(0.35f, 0.7f);
         system.ConeAngle = 20f;
         system.ShapeRadius = 0.3f;
-        system.StartColor = color;
+        system.StartColor = colors;
         system.SizeOverLifetime = AnimationCurve.Linear(0f, 0.6f, 1f, 1.6f);
         system.ColorOverLifetime = new ColorGradient((0f, Color.White), (0.6f, Color.White), (1f, Color.White with { A = 0f }));
         system.Sprite = puff;
