@@ -23,9 +23,6 @@ public static class GameContent
         Guitar.GuitarContent.Register(engine);
         ElectricGuitar.ElectricGuitarContent.Register(engine);
         DJConsole.DJConsoleContent.Register(engine);
-        Guitar.GuitarContent.Register(engine);
-        ElectricGuitar.ElectricGuitarContent.Register(engine);
-        DJConsole.DJConsoleContent.Register(engine);
         Piano.PianoContent.Register(engine);
     }
 
