@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Jingara.Content.Shell;
 using Jingara.Content.Sound;
 using OmbrelSoft.Jingara.Common;
 using OmbrelSoft.Jingara.Startup;
@@ -44,7 +45,7 @@ public static class ServicesContent
         canvas.SortOrder = BackButtonSortOrder;
         canvas.MatchWidthOrHeight = 0.5f;
 
-        var safeArea = new SceneObject("SafeArea", canvasObject.Transform, new RectTransform { AnchorMin = Vector2.Zero, AnchorMax = Vector2.One });
+        var safeArea = UiParts.Stretched(canvasObject.Transform, "SafeArea");
         safeArea.AddComponent<UISafeAreaResizer>().Panels = [(RectTransform)safeArea.Transform];
 
         var buttonRect = new RectTransform
