@@ -25,6 +25,6 @@ public static class ConsentTexts
         "Jingara collects no personal data. " +
         "It has no accounts, no advertising and no chat. " +
         "The game keeps a few settings on this device only, such as your acceptance of these terms and which instrument was played last. " +
-        "It asks the network only whether it is online and whether the rating gift is on, and sends nothing about you or your child. " +
+        "It may ask the network whether it is online, and it sends nothing about you or your child. " +
         "Store pages open only after a grown-up has solved a small sum.";
 }

@@ -103,6 +103,31 @@ public sealed class LoaderTests
         Assert.Single(run.Host.Audio.Voices, v => v.Clip.Name == "Click");
     }
 
+    [Fact]
+    public void TheCoverTakesTheTapsMeantForTheBackButton()
+    {
+        using var run = new GameRun().RunToMenu();
+        run.Loader.UnLoadMenuSound();
+        run.Loader.LoadGameplayAsync(run.Instrument(), CancellationToken.None).Forget();
+        run.Host.RunUntil(() => run.Journal.Contains("GameplayLoaded (covered)"));
+        run.BackButton.SetActive(true);
+        var centre = ((RectTransform)run.BackButton.Value.Transform).WorldBounds.Center;
+
+        run.Host.Input.MouseDown(centre);
+        run.Host.Step();
+        run.Host.Input.MouseUp(centre);
+        run.Host.Step();
+        Assert.True(run.Cover.IsShown);
+        Assert.DoesNotContain("MenuStartLoaded", run.Journal);
+
+        run.Host.RunUntil(() => run.GameplayIsUp);
+        run.Host.Input.MouseDown(centre);
+        run.Host.Step();
+        run.Host.Input.MouseUp(centre);
+        run.Host.Step();
+        Assert.Contains("MenuStartLoaded", run.Journal);
+    }
+
     [Theory]
     [InlineData(true, false)]
     [InlineData(false, true)]
