@@ -1,0 +1,255 @@
+using System.Numerics;
+using System.Reflection;
+using DefaultNamespace.Xylophone;
+using Engine;
+using Jingara.Content;
+using Jingara.DrumKit;
+using Jingara.Flute;
+using OmbrelSoft.Jingara.Common;
+using OmbrelSoft.Jingara.Hint;
+using OmbrelSoft.Jingara.Input;
+using PelmoGame.Menu;
+using PrivacyPolicy;
+using RateUsBrasso.Bonus;
+
+namespace EndToEnd.Tests.game;
+
+/// <summary>
+/// The xylophone, the flute and the drum kit through the real game: from the menu's icon into the instrument, one
+/// characteristic play with the fingers, and back with the back button, again and again.
+/// </summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+[Collection(Name)]
+public sealed class StrikeAndBreathInstrumentsTests
+{
+    private const string Name = "Strike and breath instruments";
+
+    public static TheoryData<string> Instruments => ["xylophone", "flute", "drumKit"];
+
+    [Theory]
+    [MemberData(nameof(Instruments))]
+    public void An_instrument_opens_from_its_icon_plays_and_goes_back_to_the_menu_without_a_trace(string key)
+    {
+        using var game = new Game();
+        using var logs = Log.Capture();
+        var fixedStep = game.Engine.Time.FixedDeltaTime;
+
+        game.Open(key);
+        Assert.True(game.Hand.SceneObject.ActiveInHierarchy);
+        Play(game, key);
+        game.Back();
+
+        Assert.Equal(Loader.MenuSceneName, game.Engine.Scenes.ActiveScene.Name);
+        Assert.Null(game.Engine.Scenes.GetSceneByName(Loader.GameplaySceneName));
+        Assert.DoesNotContain(game.Host.Audio.Sounding, v => IsInstrumentClip(v.Clip.Name));
+        Assert.Equal(fixedStep, game.Engine.Time.FixedDeltaTime);
+        Assert.Equal(1, game.Engine.Store.GetInt(TutorialKey(key)));
+        Assert.DoesNotContain(logs.Entries, e => e.Level >= LogLevel.Warning);
+    }
+
+    [Fact]
+    public void Ten_round_trips_through_the_three_instruments_leave_nothing_behind()
+    {
+        using var game = new Game();
+        using var logs = Log.Capture();
+        int[]? baseline = null;
+        for (var round = 0; round < 10; round++)
+        {
+            foreach (var key in new[] { "xylophone", "flute", "drumKit" })
+            {
+                game.Open(key);
+                Play(game, key);
+                game.Back();
+            }
+
+            var counts = game.Counts();
+            baseline ??= counts;
+            Assert.Equal(baseline, counts);
+        }
+
+        Assert.DoesNotContain(game.Host.Audio.Sounding, v => IsInstrumentClip(v.Clip.Name));
+        Assert.DoesNotContain(logs.Entries, e => e.Level >= LogLevel.Warning);
+    }
+
+    [Fact]
+    public void A_flute_note_held_when_the_back_button_is_pressed_stops_with_the_instrument()
+    {
+        using var game = new Game();
+        game.Open("flute");
+        var hole = game.ScreenOf(game.Scope<FluteScope>().FluteView.FluteButtonViews[3].Transform.Position);
+        game.Host.Input.TouchDown(5, hole);
+        game.Host.RunFor(0.5f);
+        Assert.Contains(game.Host.Audio.Sounding, v => v.Clip.Name == "Flute_77" && v.Loop);
+
+        game.Back();
+        game.Host.Input.TouchUp(5, hole);
+        game.Host.RunFor(0.5f);
+
+        Assert.DoesNotContain(game.Host.Audio.Sounding, v => v.Clip.Name.StartsWith("Flute_", StringComparison.Ordinal));
+    }
+
+    private static void Play(Game game, string key)
+    {
+        switch (key)
+        {
+            case "xylophone":
+            {
+                var bar = game.Scope<XylophoneScope>().XylophoneView.ButtonViews[4];
+                game.Tap(bar.HintPoint.Position);
+                game.Tap(bar.HintPoint.Position, finger: 2);
+                Assert.Equal(2, game.Host.Audio.Sounding.Count(v => v.Clip.Name == "Xylophone_79"));
+                Assert.Equal("Bar_Bounce", bar.Animator.GetCurrentStateInfo(0).Name);
+                Assert.Equal(XylophoneButtonView.Alpha, bar.HighlightRenderer.Color.A);
+                break;
+            }
+
+            case "flute":
+            {
+                var hole = game.Scope<FluteScope>().FluteView.FluteButtonViews[0];
+                game.Host.Input.TouchDown(1, game.ScreenOf(hole.Transform.Position));
+                game.Host.RunFor(InstrumentIdle + 1f);
+                Assert.Contains(game.Host.Audio.Sounding, v => v.Clip.Name == "Flute_72" && v.Loop);
+                Assert.False(game.HandShown);
+                game.Host.Input.TouchUp(1, game.ScreenOf(hole.Transform.Position));
+                game.Host.RunFor(0.3f);
+                Assert.DoesNotContain(game.Host.Audio.Sounding, v => v.Clip.Name == "Flute_72");
+                break;
+            }
+
+            default:
+            {
+                var kick = game.Scope<DrumKitScope>().DrumKitView.DrumKitButtonViews[0];
+                var at = game.ScreenOf(kick.Transform.Position);
+                game.Host.Input.TouchDown(1, at);
+                game.Host.Step();
+                game.Host.Input.TouchDown(2, at + new Vector2(20f, 0f));
+                game.Host.Step();
+                game.Host.Input.TouchUp(1, at);
+                game.Host.Input.TouchUp(2, at + new Vector2(20f, 0f));
+                game.Host.Step();
+                Assert.Single(game.Host.Audio.Voices, v => v.Clip.Name.StartsWith("Drum_Kick_", StringComparison.Ordinal) && v.StartFrame >= game.OpenedAtFrame);
+                break;
+            }
+        }
+
+        // The idle hint comes back on its own once the child stops playing.
+        game.RunUntil(() => game.HandShown, InstrumentIdle + 2f);
+    }
+
+    private const float InstrumentIdle = 3f;
+
+    private static string TutorialKey(string key) => key switch
+    {
+        "xylophone" => XylophoneController.TutorialKey,
+        "flute" => FluteController.TutorialKey,
+        _ => DrumKitController.TutorialKey,
+    };
+
+    private static bool IsInstrumentClip(string name) =>
+        name.StartsWith("Xylophone_", StringComparison.Ordinal) || name.StartsWith("Flute_", StringComparison.Ordinal) || name.StartsWith("Drum_", StringComparison.Ordinal);
+
+    /// <summary>The real game on the headless host, its consent given and its gift taken, waiting in the menu.</summary>
+    private sealed class Game : IDisposable
+    {
+        public Game()
+        {
+            Host = new HeadlessHost();
+            GameContent.Install(Engine);
+            Engine.Store.SetInt(PrivacyPolicyAlert.TermsAcceptedPrefKey, 1);
+            Engine.Store.SetString(RateBonusConstants.PrefsGroupName + "." + RateBonusConstants.PrefsAcceptPresentGiftKey, "true");
+            Engine.Store.SetInt(MenuGiftGate.FirstSessionKey, 0);
+            GameContent.Start(Engine);
+            WaitForMenu();
+        }
+
+        public HeadlessHost Host { get; }
+
+        public GameEngine Engine => Host.Engine;
+
+        public long OpenedAtFrame { get; private set; }
+
+        public Loader Loader => Loader.Instance!;
+
+        public OmbrelSoft.Hints.Views.HintView Hand => Engine.Scenes.FindFirstObjectOfType<OmbrelSoft.Hints.Views.HintView>(includeInactive: true)!;
+
+        public bool HandShown => Hand.SceneObject.ActiveInHierarchy && Hand.HintMaterial!.Color.A > 0.01f;
+
+        public T Scope<T>() where T : class => Engine.Scenes.FindFirstObjectOfType<T>()!;
+
+        public void Open(string key)
+        {
+            var icon = Engine.Scenes.FindFirstObjectOfType<JingaraMenuView>()!.IconViews.Single(i => i.Name == key);
+            Click(((RectTransform)icon.Transform).WorldBounds.Center);
+            RunUntil(() => Engine.Scenes.ActiveScene.Name == Loader.GameplaySceneName && !Cover.IsShown);
+            OpenedAtFrame = Engine.Time.FrameCount;
+        }
+
+        public void Back()
+        {
+            Click(((RectTransform)BackButton.Value.Transform).WorldBounds.Center);
+            WaitForMenu();
+        }
+
+        public void Tap(Vector3 world, int finger = 1)
+        {
+            var at = ScreenOf(world);
+            Host.Input.TouchDown(finger, at);
+            Host.Step();
+            Host.Input.TouchUp(finger, at);
+            Host.Step();
+        }
+
+        public Vector2 ScreenOf(Vector3 world)
+        {
+            var screen = Camera.MainOf(Engine)!.WorldToScreenPoint(world);
+            return new Vector2(screen.X, screen.Y);
+        }
+
+        /// <summary>What must not grow from one round trip to the next.</summary>
+        public int[] Counts() =>
+        [
+            Subscribers(Loader, nameof(Loader.MenuStartLoaded)),
+            Subscribers(Loader, nameof(Loader.MenuLoaded)),
+            Subscribers(Loader, nameof(Loader.GameplayLoaded)),
+            Engine.Scenes.FindObjectsOfType<TapParticlesView>(includeInactive: true).Count,
+            Engine.Scenes.FindObjectsOfType<BaseInstrumentButton>(includeInactive: true).Count,
+            Engine.Scenes.FindObjectsOfType<HintPauseDisabler>(includeInactive: true).Count,
+            Host.Audio.Sounding.Count(),
+        ];
+
+        public void Dispose() => Host.Dispose();
+
+        private LoadingScreenView Cover => Engine.Scenes.FindFirstObjectOfType<LoadingScreenView>()!;
+
+        private BackButtonView BackButton => Engine.Scenes.FindFirstObjectOfType<BackButtonView>()!;
+
+        private void WaitForMenu() => RunUntil(() => Engine.Scenes.ActiveScene.Name == Loader.MenuSceneName && !Cover.IsShown);
+
+        /// <summary>
+        /// Runs frames until the condition holds. Sound banks are synthesized on workers, so between frames it also
+        /// gives their finished work a moment to arrive; fails after <paramref name="maxSeconds"/> of game time or 30 s of real time.
+        /// </summary>
+        public void RunUntil(Func<bool> condition, float maxSeconds = 60f)
+        {
+            var deadline = DateTime.UtcNow.AddSeconds(30);
+            for (var elapsed = 0f; !condition(); elapsed += HeadlessHost.DefaultFrameSeconds)
+            {
+                if (elapsed > maxSeconds || DateTime.UtcNow > deadline)
+                    throw new TimeoutException("The game did not get there.");
+                SpinWait.SpinUntil(() => Engine.Context.PendingCount > 0, 1);
+                Host.Step();
+            }
+        }
+
+        private void Click(Vector2 at)
+        {
+            Host.Input.MouseDown(at);
+            Host.Step();
+            Host.Input.MouseUp(at);
+            Host.Step();
+        }
+
+        private static int Subscribers(object owner, string eventName) =>
+            (owner.GetType().GetField(eventName, BindingFlags.Instance | BindingFlags.NonPublic)!.GetValue(owner) as Delegate)!.GetInvocationList().Length;
+    }
+}
