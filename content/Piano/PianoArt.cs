@@ -22,8 +22,8 @@ public sealed class PianoArt
     {
         WhiteKeys = [.. Enumerable.Range(0, layout.WhiteCount).Select(i => (WhiteKey(i, layout, false), WhiteKey(i, layout, true)))];
         BlackKeyLooks = (Black(layout, false), Black(layout, true));
-        WhiteGlow = Glow("PianoWhiteGlow", layout.WhiteWidth, layout.WhiteHeight);
-        BlackGlow = Glow("PianoBlackGlow", layout.BlackWidth, layout.BlackHeight);
+        WhiteGlow = Glow("PianoWhiteGlow", layout.WhiteWidth, layout.WhiteHeight, rimOnly: false);
+        BlackGlow = Glow("PianoBlackGlow", layout.BlackWidth, layout.BlackHeight, rimOnly: true);
         PianoBody = PaintBody(layout);
         Track = PaintTrack(layout);
         SynthTrack = PaintSynthTrack(layout);
@@ -107,13 +107,23 @@ public sealed class PianoArt
         }, PixelsPerUnit);
     }
 
-    /// <summary>A soft warm halo a little larger than a key.</summary>
-    private static Sprite Glow(string name, float width, float height)
+    /// <summary>
+    /// A soft warm halo a little larger than a key. A dark key gets only a glowing rim, so its face stays dark and
+    /// bright rather than turning grey.
+    /// </summary>
+    private static Sprite Glow(string name, float width, float height, bool rimOnly)
     {
         var (w, h) = Pixels(width + 0.5f, height + 0.5f);
         return Painter.PaintSprite(name, w, h, canvas =>
         {
-            using var glow = new SKPaint { Color = new SKColor(0xFF, 0xF3, 0xA6), IsAntialias = true, MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 14f) };
+            using var glow = new SKPaint
+            {
+                Color = new SKColor(0xFF, 0xF3, 0xA6),
+                IsAntialias = true,
+                Style = rimOnly ? SKPaintStyle.Stroke : SKPaintStyle.Fill,
+                StrokeWidth = 16f,
+                MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, rimOnly ? 8f : 14f),
+            };
             canvas.DrawRoundRect(new SKRect(22, 22, w - 22, h - 22), 30, 30, glow);
         }, PixelsPerUnit);
     }
