@@ -146,7 +146,10 @@ public sealed class MenuUIController : DisposableWithCts, IInitializable
             var name = _localizationSoundBank.PlaySoundByKeyAsync(key);
             ButtonGlobalEvents.LoadInstrumentScene();
             _jingaraMenuView.DisableButtons();
-            await Task.WhenAll(scroll, name);
+            // One after the other rather than through Task.WhenAll, whose joining runs on the thread pool and would
+            // bring the switch back to the main thread a varying number of frames late.
+            await name;
+            await scroll;
             switchStarted = true;
             LoadTemplateById(key);
             Store.SetInt(CurrentIndexKey, index);
