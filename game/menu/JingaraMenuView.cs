@@ -34,8 +34,6 @@ public sealed class JingaraMenuView : Component
 
     public IReadOnlyList<JingaraIconView> IconViews => _iconViews;
 
-    public int IconCount => _iconCount;
-
     /// <exception cref="InvalidOperationException">No figure has the key: a configuration error.</exception>
     public void AddIconToScroll(JingaraIconView iconView, string key)
     {

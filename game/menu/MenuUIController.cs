@@ -37,10 +37,6 @@ public sealed class MenuUIController : DisposableWithCts, IInitializable
     [Inject] private LocalizationSoundBank _localizationSoundBank = null!;
     [Inject] private MenuScrollUtils _menuScrollUtils = null!;
 
-    public bool CanClick => _canClick;
-
-    public IReadOnlyList<JingaraIconView> IconViews => _iconViews;
-
     private GameEngine Engine => _jingaraMenuView.Engine;
 
     private KeyValueStore Store => Engine.Store;
