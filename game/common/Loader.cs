@@ -50,7 +50,7 @@ public class Loader : IInitializable
 
     /// <summary>
     /// Switches to the instrument whose installer <paramref name="installerTemplate"/> makes. A switch that fails
-    /// is logged and goes back to the menu, so the cover never stays up for good.
+    /// is logged and goes back to the menu, so a broken instrument does not leave the cover up.
     /// </summary>
     public async Task LoadGameplayAsync(Template installerTemplate, CancellationToken token)
     {
