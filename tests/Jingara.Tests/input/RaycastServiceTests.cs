@@ -1,4 +1,5 @@
 using Engine;
+using OmbrelSoft.Jingara.Input;
 
 namespace Jingara.Tests.input;
 
@@ -74,6 +75,29 @@ public sealed class RaycastServiceTests
 
         Assert.Equal(["A+1", "A.enter", "B+2", "B.click", "B.enter"], fixture.Trace);
         Assert.False(logs.Contains(LogLevel.Error, ""));
+    }
+
+    [Fact]
+    public void In_debug_mode_every_touch_shows_a_marker_with_its_finger_id()
+    {
+        using var fixture = new TouchFixture(debug: true);
+        fixture.Input.TouchDown(1, fixture.At("A"));
+        fixture.Input.TouchDown(2, fixture.At("_"));
+        fixture.Step();
+
+        var markers = fixture.Service.Canvas!.SceneObject.GetComponentsInChildren<TouchView>(true);
+        Assert.Equal(["1", "2"], markers.Select(m => m.Text.Text));
+        Assert.All(markers, m => Assert.True(m.SceneObject.ActiveSelf));
+        Assert.Equal(new System.Numerics.Vector3(fixture.At("_"), 0f), markers[1].Transform.Position);
+
+        fixture.Input.TouchUp(1, fixture.At("A"));
+        fixture.Input.TouchUp(2, fixture.At("_"));
+        fixture.Step();
+        fixture.Step();
+        Assert.All(markers, m => Assert.False(m.SceneObject.ActiveSelf));
+        fixture.Input.TouchDown(2, fixture.At("B"));
+        fixture.Step();
+        Assert.Equal(2, fixture.Service.Canvas.SceneObject.GetComponentsInChildren<TouchView>(true).Count);
     }
 
     private static void Apply(TouchFixture fixture, string command)

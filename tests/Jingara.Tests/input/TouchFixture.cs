@@ -12,7 +12,8 @@ public sealed class TouchFixture : IDisposable
 {
     private readonly HeadlessHost _host = new();
 
-    public TouchFixture()
+    /// <param name="debug">Shows the service's finger markers on an overlay canvas.</param>
+    public TouchFixture(bool debug = false)
     {
         var scene = Engine.Scenes.ActiveScene;
         var cameraObject = scene.CreateObject("Main Camera");
@@ -20,6 +21,15 @@ public sealed class TouchFixture : IDisposable
         Camera = cameraObject.AddComponent<Camera>();
         Service = scene.CreateObject("Raycast").AddComponent<RaycastService>();
         Service.Camera = Camera;
+        if (debug)
+        {
+            var canvas = scene.CreateObject("Overlay", new RectTransform());
+            Service.Canvas = canvas.AddComponent<Canvas>();
+            Service.IsDebug = true;
+            Service.Template = new Template("Marker", root =>
+                root.AddComponent<TouchView>().Text = root.AddComponent<TextLabel>(), static () => new RectTransform());
+        }
+
         Keys["A"] = Key("A", new Vector2(-2f, 0f), new Vector2(2f, 4f), 0);
         Keys["B"] = Key("B", new Vector2(0f, 0f), new Vector2(2f, 4f), 0);
         Keys["K"] = Key("K", new Vector2(0.75f, 1f), new Vector2(1f, 2f), 1);
