@@ -68,6 +68,17 @@ public sealed class PianoControllerTests
     }
 
     [Fact]
+    public void A_note_starts_in_the_frame_its_touch_is_polled()
+    {
+        using var stage = new PianoStage();
+        stage.Host.Input.TouchDown(1, stage.At("D"));
+        stage.Host.Step();
+
+        var voice = stage.Host.Audio.Voices.Single(v => v.Clip.Name == "piano_D");
+        Assert.Equal(stage.Engine.Time.FrameCount, voice.StartFrame);
+    }
+
+    [Fact]
     public void The_black_key_wins_over_the_white_keys_under_it()
     {
         using var stage = new PianoStage();
