@@ -238,7 +238,7 @@ public sealed class HintServiceProxy : ITickable, IDisposable
     /// <summary>Restarts the idle countdown from zero.</summary>
     private void StartTimer()
     {
-        // A hint that ends in the frame of the disposal may still ask for a countdown.
+        // A hint or tutorial that ends with the disposal must not start a countdown of a scope that is over.
         if (_disposed)
             return;
         _timerDeadline = _time.TimeSinceStart + _hintsConfig.DefaultInactivityInterval;
