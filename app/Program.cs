@@ -5,6 +5,7 @@ using Jingara.Content;
 using Jingara.Content.Hints;
 using Jingara.Content.Demos.UiKit;
 using Jingara.Content.Device;
+using OmbrelCore.Utils.DeviceData;
 
 namespace Jingara.App;
 
@@ -34,6 +35,8 @@ public static class Program
     /// <param name="uiDemo">"--ui-demo NAME": opens one of the interface kit's demo scenes instead of the game.</param>
     private static GameEngine StartGame(GameEngine engine, bool permissionDemo, bool hintDemo, string? uiDemo)
     {
+        // The device id and country are read once, as the program loads and before any scene.
+        DeviceProperties.Load();
         GameContent.Install(engine);
         DeviceContent.Register(engine);
         UiKitDemoContent.Register(engine);
