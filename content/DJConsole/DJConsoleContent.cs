@@ -23,8 +23,9 @@ public static class DJConsoleContent
     public const int DeckSortingOrder = 10;
     public const int ButtonSortingOrder = 20;
 
-    /// <summary>How far the tone arm stands off the record before it swings on, in degrees.</summary>
-    private const float ArmRestAngle = 32f;
+    /// <summary>The tone arm's angle beside the record, and on it, in degrees (0 hangs straight down from the pivot).</summary>
+    private const float ArmRestAngle = 22f;
+    private const float ArmPlayAngle = -30f;
     private const float ArmSwingSeconds = 0.8f;
 
     private static readonly SKColor[] MelodyColors = [Palette.Pink, Palette.Sun, Palette.Mint, Palette.Blue];
@@ -100,7 +101,7 @@ public static class DJConsoleContent
     private static AnimatorController ToneArmController()
     {
         var swing = new AnimationClip(DjConsoleView.DiscAnimationState, ArmSwingSeconds)
-            .AddCurve("", AnimationCurve.EaseInOut(0f, ArmRestAngle, ArmSwingSeconds, 0f),
+            .AddCurve("", AnimationCurve.EaseInOut(0f, ArmRestAngle, ArmSwingSeconds, ArmPlayAngle),
                 static (arm, angle) => arm.Transform.LocalEulerAngles = new Vector3(0f, 0f, angle));
         var controller = new AnimatorController();
         var layer = controller.AddLayer("Base");

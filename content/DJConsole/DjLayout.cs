@@ -23,8 +23,8 @@ public sealed record DjLayout(
     [
         Stacked(ScreenAspectType.VGA, 7.2f, -3.3f, 2.1f, [1.8f, 4.5f], 1.7f, 3.2f, 2.6f),
         Stacked(ScreenAspectType.VGAPlus, 8.1f, -3.8f, 2.2f, [2.2f, 5.0f], 1.8f, 3.6f, 2.9f),
-        Side(ScreenAspectType.HD, 9.6f, -5.9f, 2.6f, [-2.0f, 0.2f], 1.8f, [2.5f, 4.5f, 6.5f, 8.5f], 1.8f),
-        Side(ScreenAspectType.FullHD, 11.7f, -7.6f, 3.0f, [-3.4f, -1.0f], 2.0f, [1.8f, 4.2f, 6.6f, 9.0f], 2.1f),
+        Side(ScreenAspectType.HD, 9.6f, -5.9f, 2.6f, [-2.0f, 0.2f], 1.8f, [2.3f, 4.2f, 6.1f, 8.0f], 1.7f),
+        Side(ScreenAspectType.FullHD, 11.7f, -7.6f, 3.0f, [-3.4f, -1.0f], 2.0f, [1.6f, 3.9f, 6.2f, 8.5f], 2.0f),
     ];
 
     private static DjLayout Stacked(ScreenAspectType aspect, float halfWidth, float turntableX, float radius, float[] melodyColumns,
