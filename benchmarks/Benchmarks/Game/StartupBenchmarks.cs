@@ -1,48 +1,42 @@
 using BenchmarkDotNet.Attributes;
-using Engine;
 using Jingara.Content;
+using Jingara.Content.Startup;
 using OmbrelSoft.Jingara.Common;
-using PrivacyPolicy;
 
 namespace Benchmarks.Game;
 
 /// <summary>
-/// The whole start-up of the real game on the headless host, from the first scene to an uncovered, interactive
-/// menu (consent given earlier). The splash, the cover's show and hide and the other prescribed waits pass on the
-/// virtual clock and cost only their frames, so the time measured is the work: building the scenes and their
-/// art, the scopes, and the menu's sounds made on workers.
+/// The real game's start-up on a fresh headless host, from its first scene to an uncovered menu whose icons take
+/// taps, with the consent given on an earlier launch. The splash and the cover's three moves pass on the virtual
+/// clock, so what is measured is the work: building the scenes, their art and scopes, and the menu's sounds.
 /// </summary>
 public class StartupBenchmarks
 {
-    private const int MaxFrames = 200_000;
+    private readonly FlowRuns _runs = new("Start-up to an interactive menu")
+    {
+        // The splash clip, the cover coming up before the services scene, and the loader's show and hide around the menu.
+        WaitFrames = TimedGame.FramesOf(SplashBuilder.ClipSeconds) + 3 * TimedGame.FramesOf(LoadingScreenView.ShowDuration),
+    };
 
-    private HeadlessHost _host = null!;
+    private TimedGame _game = null!;
 
     [IterationSetup]
-    public void Setup()
-    {
-        _host = new HeadlessHost();
-        _host.Engine.Store.SetInt(PrivacyPolicyAlert.TermsAcceptedPrefKey, 1);
-    }
+    public void Setup() => _game = new TimedGame();
 
     [IterationCleanup]
-    public void Cleanup() => _host.Dispose();
+    public void Cleanup()
+    {
+        _runs.Add(_game);
+        _game.Dispose();
+    }
+
+    [GlobalCleanup]
+    public void Report() => _runs.Print();
 
     [Benchmark]
-    public int StartupToInteractiveMenu()
+    public void StartupToInteractiveMenu()
     {
-        var engine = _host.Engine;
-        GameContent.Install(engine);
-        GameContent.Start(engine);
-        LoadingScreenView? cover = null;
-        for (var frame = 0; frame < MaxFrames; frame++)
-        {
-            _host.Step();
-            cover ??= engine.Scenes.FindFirstObjectOfType<LoadingScreenView>();
-            if (cover is { IsShown: false } && engine.Scenes.ActiveScene.Name == Loader.MenuSceneName)
-                return frame;
-        }
-
-        throw new TimeoutException("The menu did not come up.");
+        GameContent.Start(_game.Engine);
+        _game.RunUntil(() => _game.MenuInteractive, "an interactive menu");
     }
 }
