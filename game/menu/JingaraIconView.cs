@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 
 namespace PelmoGame.Menu;
@@ -25,6 +26,6 @@ public sealed class JingaraIconView : Component
             .SetLink(SceneObject);
     }
 
-    private ValueTween<System.Numerics.Quaternion> Tilt(float degrees) =>
-        Transform.LocalRotateTo(new System.Numerics.Vector3(0f, 0f, degrees), ShakeStep).SetEase(Ease.InOutSine);
+    private ValueTween<Quaternion> Tilt(float degrees) =>
+        Transform.LocalRotateTo(new Vector3(0f, 0f, degrees), ShakeStep).SetEase(Ease.InOutSine);
 }
