@@ -4,7 +4,7 @@ namespace Benchmarks.Game;
 /// What each run of a measured flow took inside its frames, printed when the benchmark ends: the summary table
 /// shows the whole invocation, this shows the frames alone and how many of them the prescribed waits need.
 /// </summary>
-internal sealed class FlowRuns(string flow)
+internal sealed class FlowRuns
 {
     private readonly List<(int Frames, double Milliseconds, (int Frame, double Milliseconds)[] Busy)> _runs = [];
 
@@ -13,7 +13,7 @@ internal sealed class FlowRuns(string flow)
 
     public void Add(TimedGame game) => _runs.Add((game.Frames, game.FrameMilliseconds, [.. game.BusyFrames]));
 
-    public void Print()
+    public void Print(string flow)
     {
         if (_runs.Count == 0)
             return;

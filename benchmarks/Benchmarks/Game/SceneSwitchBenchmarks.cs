@@ -14,6 +14,7 @@ namespace Benchmarks.Game;
 /// The switch from the menu to the piano in the real game, from the tap on the piano's icon to the piano's scope
 /// built and the cover down. The icon's glide and spoken name and the cover's show and hide pass on the virtual
 /// clock; the rest is work: leaving the menu, the gameplay scene, the piano's template and its synthesized notes.
+/// The first switch of a launch also paints the stage's art, which later switches find made.
 /// </summary>
 public class SceneSwitchBenchmarks
 {
@@ -22,10 +23,14 @@ public class SceneSwitchBenchmarks
     // Long enough for the menu's opening glide over every icon to end.
     private const float MenuSettleSeconds = 4f;
 
-    private readonly FlowRuns _runs = new("Menu to piano");
+    private readonly FlowRuns _runs = new();
 
     private TimedGame _game = null!;
     private Vector2 _icon;
+
+    /// <summary>Whether the piano was opened and left once before the measured switch.</summary>
+    [Params(false, true)]
+    public bool AfterARoundTrip { get; set; }
 
     [IterationSetup]
     public void Setup()
@@ -38,11 +43,16 @@ public class SceneSwitchBenchmarks
         GameContent.Start(engine);
         _game.Settle(() => _game.MenuInteractive, "an interactive menu");
         SettleFor(MenuSettleSeconds);
+        var menu = PianoInTheMiddle();
+        if (AfterARoundTrip)
+        {
+            Click(_icon, () => _game.Host.Step());
+            _game.Settle(PianoOpen, "the open piano");
+            Click(((RectTransform)engine.Scenes.FindFirstObjectOfType<BackButtonView>()!.Value.Transform).WorldBounds.Center, () => _game.Host.Step());
+            _game.Settle(() => _game.MenuInteractive, "the menu again");
+            menu = PianoInTheMiddle();
+        }
 
-        var menu = engine.Scenes.FindFirstObjectOfType<JingaraMenuView>()!;
-        menu.Scroll.JumpToItem(Array.IndexOf(MenuContent.InstrumentKeys, Piano));
-        SettleFor(0.5f);
-        _icon = ((RectTransform)menu.IconViews.Single(i => i.Name == Piano).Transform).WorldBounds.Center;
         _runs.WaitFrames = WaitFrames(engine, menu);
         _game.ResetMeter();
     }
@@ -55,18 +65,35 @@ public class SceneSwitchBenchmarks
     }
 
     [GlobalCleanup]
-    public void Report() => _runs.Print();
+    public void Report() => _runs.Print(AfterARoundTrip ? "Menu to piano, after a round trip" : "Menu to piano, the first switch of the launch");
 
     [Benchmark]
     public void MenuToPiano()
     {
-        var host = _game.Host;
-        host.Input.MouseDown(_icon);
-        _game.Step();
-        host.Input.MouseUp(_icon);
-        _game.Step();
-        _game.RunUntil(() => _game.Engine.Scenes.ActiveScene.Name == Loader.GameplaySceneName && !_game.CoverShown
-            && _game.Engine.Scenes.FindFirstObjectOfType<PianoScope>() is { IsBuilt: true }, "the open piano");
+        Click(_icon, _game.Step);
+        _game.RunUntil(PianoOpen, "the open piano");
+    }
+
+    private bool PianoOpen() => _game.Engine.Scenes.ActiveScene.Name == Loader.GameplaySceneName && !_game.CoverShown
+        && _game.Engine.Scenes.FindFirstObjectOfType<PianoScope>() is { IsBuilt: true };
+
+    /// <summary>Brings the piano's icon to the middle, as a child's swipe would, and keeps where to tap it.</summary>
+    private JingaraMenuView PianoInTheMiddle()
+    {
+        var menu = _game.Engine.Scenes.FindFirstObjectOfType<JingaraMenuView>()!;
+        menu.Scroll.JumpToItem(Array.IndexOf(MenuContent.InstrumentKeys, Piano));
+        SettleFor(0.5f);
+        _icon = ((RectTransform)menu.IconViews.Single(i => i.Name == Piano).Transform).WorldBounds.Center;
+        return menu;
+    }
+
+    /// <summary>A tap: the button goes down in one frame of <paramref name="step"/> and up in the next.</summary>
+    private void Click(Vector2 at, Action step)
+    {
+        _game.Host.Input.MouseDown(at);
+        step();
+        _game.Host.Input.MouseUp(at);
+        step();
     }
 
     /// <summary>The icon's glide and its spoken name run side by side; the cover's show and hide follow.</summary>

@@ -12,7 +12,7 @@ namespace Benchmarks.Game;
 /// </summary>
 public class StartupBenchmarks
 {
-    private readonly FlowRuns _runs = new("Start-up to an interactive menu")
+    private readonly FlowRuns _runs = new()
     {
         // The splash clip, the cover coming up before the services scene, and the loader's show and hide around the menu.
         WaitFrames = TimedGame.FramesOf(SplashBuilder.ClipSeconds) + 3 * TimedGame.FramesOf(LoadingScreenView.ShowDuration),
@@ -31,7 +31,7 @@ public class StartupBenchmarks
     }
 
     [GlobalCleanup]
-    public void Report() => _runs.Print();
+    public void Report() => _runs.Print("Start-up to an interactive menu");
 
     [Benchmark]
     public void StartupToInteractiveMenu()
