@@ -1,9 +1,13 @@
 namespace Engine;
 
-/// <summary>One pending frame wait; its cancellation callback only raises a flag that the update phase reads.</summary>
+/// <summary>
+/// One pending frame wait; its cancellation callback only raises a flag that the update phase reads. It completes
+/// inline in the update phase: awaits resume right there, and so do the joins of task combinators
+/// (<c>Task.WhenAll</c>), which would otherwise hop to the thread pool and come back a frame late.
+/// </summary>
 internal sealed class FrameWait
 {
-    private readonly TaskCompletionSource _completion = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    private readonly TaskCompletionSource _completion = new();
     private readonly long _dueFrame;
     private readonly double _dueTime;
     private readonly bool _unscaled;
