@@ -1,10 +1,13 @@
 using System.Diagnostics;
+using System.Reflection;
 using Engine;
 using Jingara.Content;
 using Jingara.Content.Menu;
+using OmbrelCore.Utils;
 using OmbrelSoft.Jingara.Common;
 using PelmoGame.Menu;
 using PrivacyPolicy;
+using RateUsBrasso;
 
 namespace Benchmarks.Game;
 
@@ -29,6 +32,8 @@ internal sealed class TimedGame : IDisposable
 
     public TimedGame()
     {
+        ResetProcessState(typeof(Loader));
+        ResetProcessState(typeof(ComponentSingleton<RateUs>));
         Host = new HeadlessHost();
         GameContent.Install(Engine);
         Engine.Store.SetInt(PrivacyPolicyAlert.TermsAcceptedPrefKey, 1);
@@ -106,4 +111,11 @@ internal sealed class TimedGame : IDisposable
     public static int FramesOf(float seconds) => (int)Math.Ceiling(seconds / FrameSeconds - 1e-4);
 
     public void Dispose() => Host.Dispose();
+
+    /// <summary>
+    /// Starts a process-wide static afresh, as a new process would, so every run is a whole launch: the loader
+    /// and the rating module keep theirs across engines. Their reset is internal to the game, hence reflection.
+    /// </summary>
+    private static void ResetProcessState(Type owner) =>
+        owner.GetMethod("ResetProcessState", BindingFlags.Static | BindingFlags.NonPublic)!.Invoke(null, null);
 }
