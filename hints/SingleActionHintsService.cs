@@ -1,5 +1,6 @@
 using Engine.DI;
 using OmbrelSoft.Core.Pooling;
+using OmbrelSoft.Hints;
 using OmbrelSoft.Hints.Factories;
 using OmbrelSoft.Hints.HintActions;
 using OmbrelSoft.Hints.Models;
@@ -59,10 +60,13 @@ public class SingleActionHintsService : HintsService, ISingleActionHintsService
 
     public virtual void SetActive(bool condition) => IsActive = condition;
 
-    public virtual async Task ExecuteAsync(HintsQueueModel? action, CancellationToken token, bool canInterrupt)
+    public virtual Task ExecuteAsync(HintsQueueModel? action, CancellationToken token, bool canInterrupt) =>
+        IsPlaying || !IsActive || action is null ? Task.CompletedTask : RunAsync(action, token, canInterrupt).AsCancellable();
+
+    public virtual HintsTimer GetTimer() => _factory.Get();
+
+    private async Task<bool> RunAsync(HintsQueueModel action, CancellationToken token, bool canInterrupt)
     {
-        if (IsPlaying || !IsActive || action is null)
-            return;
         _currentActionCts = new CancellationTokenSource();
         _disposables.Add(_currentActionCts);
         using var runSource = CancellationTokenSource.CreateLinkedTokenSource(token, _currentActionCts.Token);
@@ -70,21 +74,23 @@ public class SingleActionHintsService : HintsService, ISingleActionHintsService
         token.Register(static service => ((SingleActionHintsService)service!).IsPlaying = false, this);
         IsPlaying = true;
         CanInterrupt = canInterrupt;
-        await action.ExecuteAsync(runSource.Token);
+        if (!await action.TryExecuteAsync(runSource.Token))
+            return false;
         IsPlaying = false;
         CanInterrupt = true;
+        return true;
     }
 
-    public virtual HintsTimer GetTimer() => _factory.Get();
+    private Task HideHintAsync(CancellationToken token) => TryHideAsync(token).AsCancellable();
 
-    private async Task HideHintAsync(CancellationToken token)
+    private async Task<bool> TryHideAsync(CancellationToken token)
     {
         IsPlaying = true;
         _currentActionCts.Cancel();
         var hide = Enqueue<HideHintAction>().BuildQueue(true);
         try
         {
-            await hide.ExecuteAsync(token);
+            return await hide.TryExecuteAsync(token);
         }
         finally
         {

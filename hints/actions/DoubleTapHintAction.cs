@@ -5,7 +5,7 @@ using OmbrelSoft.Hints.Views;
 namespace OmbrelSoft.Hints.HintActions;
 
 /// <summary>Taps at one point, slides invisibly to a second and taps there, per cycle.</summary>
-public sealed class DoubleTapHintAction : IHintAction
+public sealed class DoubleTapHintAction : IQuietHintAction
 {
     private readonly HintView _view;
     private readonly Vector3[] _to = [Vector3.Zero];
@@ -27,22 +27,33 @@ public sealed class DoubleTapHintAction : IHintAction
         return this;
     }
 
-    public async Task ExecuteAsync(CancellationToken token)
+    public Task ExecuteAsync(CancellationToken token) => RunAsync(token).AsCancellable();
+
+    Task<bool> IQuietHintAction.TryExecuteAsync(CancellationToken token) => RunAsync(token);
+
+    private async Task<bool> RunAsync(CancellationToken token)
     {
         _view.SetInvisible();
         for (var i = 0; i < _cycles; i++)
         {
             _view.Transform.Position = _from;
-            await TapAsync(token);
-            await _view.MoveByPointsAsync(0f, token, Ease.InOutSine, PathType.Linear, _to);
-            await TapAsync(token);
+            if (!await TapAsync(token))
+                return false;
+            if (!await _view.TryMoveByPointsAsync(0f, token, Ease.InOutSine, PathType.Linear, _to))
+                return false;
+            if (!await TapAsync(token))
+                return false;
         }
+
+        return true;
     }
 
-    private async Task TapAsync(CancellationToken token)
+    private async Task<bool> TapAsync(CancellationToken token)
     {
-        await _view.FadeInAsync(token);
-        await _view.PlayTapAnimationAsync(token);
-        await _view.FadeOutAsync(token);
+        if (!await _view.TryFadeInAsync(token))
+            return false;
+        if (!await _view.TryPlayTapAnimationAsync(token))
+            return false;
+        return await _view.TryFadeOutAsync(token);
     }
 }

@@ -6,7 +6,7 @@ using OmbrelSoft.Hints.Views;
 namespace OmbrelSoft.Hints.HintActions;
 
 /// <summary>Presses at one point, drags to another over the configured move time and lets go, per cycle.</summary>
-public sealed class DragHintAction : IHintAction
+public sealed class DragHintAction : IQuietHintAction
 {
     private readonly HintsConfig _config;
     private readonly HintView _view;
@@ -36,17 +36,28 @@ public sealed class DragHintAction : IHintAction
 
     public void SetEase(Ease easeType) => _easeType = easeType;
 
-    public async Task ExecuteAsync(CancellationToken token)
+    public Task ExecuteAsync(CancellationToken token) => RunAsync(token).AsCancellable();
+
+    Task<bool> IQuietHintAction.TryExecuteAsync(CancellationToken token) => RunAsync(token);
+
+    private async Task<bool> RunAsync(CancellationToken token)
     {
         _view.SetInvisible();
         for (var i = 0; i < _cycles; i++)
         {
             _view.Transform.Position = _from;
-            await _view.FadeInAsync(token);
-            await _view.PlayDragStartAnimationAsync(token);
-            await _view.MoveByPointsAsync(_config.TweenAnimationTime, token, _easeType, PathType.Linear, _to);
-            await _view.PlayDragEndAnimationAsync(token);
-            await _view.FadeOutAsync(token);
+            if (!await _view.TryFadeInAsync(token))
+                return false;
+            if (!await _view.TryPlayDragStartAnimationAsync(token))
+                return false;
+            if (!await _view.TryMoveByPointsAsync(_config.TweenAnimationTime, token, _easeType, PathType.Linear, _to))
+                return false;
+            if (!await _view.TryPlayDragEndAnimationAsync(token))
+                return false;
+            if (!await _view.TryFadeOutAsync(token))
+                return false;
         }
+
+        return true;
     }
 }

@@ -6,7 +6,7 @@ using OmbrelSoft.Hints.Views;
 namespace OmbrelSoft.Hints.HintActions;
 
 /// <summary>A drag that carries a copy of an object (its shadow) from the press to the release.</summary>
-public sealed class DragWithShadowHintAction : IHintAction
+public sealed class DragWithShadowHintAction : IQuietHintAction
 {
     private readonly HintsConfig _config;
     private readonly HintView _view;
@@ -40,21 +40,32 @@ public sealed class DragWithShadowHintAction : IHintAction
         return this;
     }
 
-    public async Task ExecuteAsync(CancellationToken token)
+    public Task ExecuteAsync(CancellationToken token) => RunAsync(token).AsCancellable();
+
+    Task<bool> IQuietHintAction.TryExecuteAsync(CancellationToken token) => RunAsync(token);
+
+    private async Task<bool> RunAsync(CancellationToken token)
     {
         _view.RemoveShadow();
         _view.SetInvisible();
         for (var i = 0; i < _cycles; i++)
         {
             _view.Transform.Position = _from;
-            await _view.FadeInAsync(token);
-            await _view.PlayDragStartAnimationAsync(token);
+            if (!await _view.TryFadeInAsync(token))
+                return false;
+            if (!await _view.TryPlayDragStartAnimationAsync(token))
+                return false;
             ShowShadow();
-            await _view.MoveByPointsAsync(_config.TweenAnimationTime, token, Ease.InOutSine, PathType.Linear, _to);
-            await _view.PlayDragEndAnimationAsync(token);
-            await _view.FadeOutAsync(token);
+            if (!await _view.TryMoveByPointsAsync(_config.TweenAnimationTime, token, Ease.InOutSine, PathType.Linear, _to))
+                return false;
+            if (!await _view.TryPlayDragEndAnimationAsync(token))
+                return false;
+            if (!await _view.TryFadeOutAsync(token))
+                return false;
             _view.RemoveShadow();
         }
+
+        return true;
     }
 
     private void ShowShadow()

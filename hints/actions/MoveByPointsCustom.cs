@@ -9,7 +9,7 @@ namespace OmbrelSoft.Hints.HintActions;
 /// A drag along straight segments, per cycle from the first point. <see cref="SetDuration"/> is a pace in
 /// seconds per unit of path length; 0 takes the configured move time instead.
 /// </summary>
-public sealed class MoveByPointsCustom : IHintAction
+public sealed class MoveByPointsCustom : IQuietHintAction
 {
     private readonly HintsConfig _config;
     private readonly HintView _view;
@@ -47,7 +47,11 @@ public sealed class MoveByPointsCustom : IHintAction
     /// <summary>The path's length times the pace.</summary>
     public float GetDurationForAllPath() => HintPaths.Length(_points ?? []) * _duration;
 
-    public async Task ExecuteAsync(CancellationToken token)
+    public Task ExecuteAsync(CancellationToken token) => RunAsync(token).AsCancellable();
+
+    Task<bool> IQuietHintAction.TryExecuteAsync(CancellationToken token) => RunAsync(token);
+
+    private async Task<bool> RunAsync(CancellationToken token)
     {
         var points = HintPaths.Require(_points, nameof(MoveByPointsCustom));
         _view.SetInvisible();
@@ -55,11 +59,18 @@ public sealed class MoveByPointsCustom : IHintAction
         for (var i = 0; i < _cycles; i++)
         {
             _view.Transform.Position = points[0];
-            await _view.FadeInAsync(token);
-            await _view.PlayDragStartAnimationAsync(token);
-            await _view.MoveByPointsAsync(moveTime, token, _easeType, PathType.Linear, points);
-            await _view.PlayDragEndAnimationAsync(token);
-            await _view.FadeOutAsync(token);
+            if (!await _view.TryFadeInAsync(token))
+                return false;
+            if (!await _view.TryPlayDragStartAnimationAsync(token))
+                return false;
+            if (!await _view.TryMoveByPointsAsync(moveTime, token, _easeType, PathType.Linear, points))
+                return false;
+            if (!await _view.TryPlayDragEndAnimationAsync(token))
+                return false;
+            if (!await _view.TryFadeOutAsync(token))
+                return false;
         }
+
+        return true;
     }
 }

@@ -6,7 +6,7 @@ using OmbrelSoft.Hints.Views;
 namespace OmbrelSoft.Hints.HintActions;
 
 /// <summary>Shows the hand on the first point and moves it along straight segments over the configured move time.</summary>
-public sealed class MoveByPointsHintAction : IHintAction
+public sealed class MoveByPointsHintAction : IQuietHintAction
 {
     private readonly HintsConfig _config;
     private readonly HintView _view;
@@ -31,13 +31,19 @@ public sealed class MoveByPointsHintAction : IHintAction
         return this;
     }
 
-    public async Task ExecuteAsync(CancellationToken token)
+    public Task ExecuteAsync(CancellationToken token) => RunAsync(token).AsCancellable();
+
+    Task<bool> IQuietHintAction.TryExecuteAsync(CancellationToken token) => RunAsync(token);
+
+    private async Task<bool> RunAsync(CancellationToken token)
     {
         var points = HintPaths.Require(_points, nameof(MoveByPointsHintAction));
         _view.SetInvisible();
         _view.Transform.Position = points[0];
-        await _view.FadeInAsync(token);
-        await _view.MoveByPointsAsync(_config.TweenAnimationTime, token, _easeType, PathType.Linear, points);
-        await _view.FadeOutAsync(token);
+        if (!await _view.TryFadeInAsync(token))
+            return false;
+        if (!await _view.TryMoveByPointsAsync(_config.TweenAnimationTime, token, _easeType, PathType.Linear, points))
+            return false;
+        return await _view.TryFadeOutAsync(token);
     }
 }

@@ -5,7 +5,7 @@ using OmbrelSoft.Hints.Views;
 namespace OmbrelSoft.Hints.HintActions;
 
 /// <summary>Brings the hand, invisible, to a point and fades it in; by default where the hand stood when the action was made.</summary>
-public sealed class ShowHintAction : IHintAction
+public sealed class ShowHintAction : IQuietHintAction
 {
     private readonly HintView _view;
     private readonly Vector3[] _position;
@@ -22,10 +22,15 @@ public sealed class ShowHintAction : IHintAction
         return this;
     }
 
-    public async Task ExecuteAsync(CancellationToken token)
+    public Task ExecuteAsync(CancellationToken token) => RunAsync(token).AsCancellable();
+
+    Task<bool> IQuietHintAction.TryExecuteAsync(CancellationToken token) => RunAsync(token);
+
+    private async Task<bool> RunAsync(CancellationToken token)
     {
         _view.SetInvisible();
-        await _view.MoveByPointsAsync(0f, token, Ease.InOutSine, PathType.Linear, _position);
-        await _view.FadeInAsync(token);
+        if (!await _view.TryMoveByPointsAsync(0f, token, Ease.InOutSine, PathType.Linear, _position))
+            return false;
+        return await _view.TryFadeInAsync(token);
     }
 }

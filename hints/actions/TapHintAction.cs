@@ -5,7 +5,7 @@ using OmbrelSoft.Hints.Views;
 namespace OmbrelSoft.Hints.HintActions;
 
 /// <summary>Taps at one point: per cycle fade in, tap, fade out and a pause; then slides, invisible, to the origin.</summary>
-public sealed class TapHintAction : IHintAction
+public sealed class TapHintAction : IQuietHintAction
 {
     private readonly HintView _view;
     private Vector3 _position;
@@ -32,19 +32,29 @@ public sealed class TapHintAction : IHintAction
         return this;
     }
 
-    public async Task ExecuteAsync(CancellationToken token)
+    public Task ExecuteAsync(CancellationToken token) => RunAsync(token).AsCancellable();
+
+    Task<bool> IQuietHintAction.TryExecuteAsync(CancellationToken token) => RunAsync(token);
+
+    private async Task<bool> RunAsync(CancellationToken token)
     {
         _view.SetInvisible();
         _view.Transform.Position = _position;
         for (var i = 0; i < _cyclesCount; i++)
         {
-            await _view.FadeInAsync(token);
-            await _view.PlayTapAnimationAsync(token);
-            await _view.FadeOutAsync(token);
-            await _view.Engine.Frames.Delay(_delay, false, token);
+            if (!await _view.TryFadeInAsync(token))
+                return false;
+            if (!await _view.TryPlayTapAnimationAsync(token))
+                return false;
+            if (!await _view.TryFadeOutAsync(token))
+                return false;
+            var pause = _view.Engine.Frames.Delay(_delay, false, token);
+            await pause.ConfigureAwait(QuietCancellation.Options);
+            if (!pause.RanToEnd())
+                return false;
         }
 
         // The move also ends a follow action running beside this one.
-        await _view.MoveByPointsAsync(0f, token, Ease.InOutSine, PathType.Linear, HintPaths.Origin);
+        return await _view.TryMoveByPointsAsync(0f, token, Ease.InOutSine, PathType.Linear, HintPaths.Origin);
     }
 }

@@ -28,7 +28,10 @@ public sealed class HintsQueueModel : DisposableWithCts
     internal IReadOnlyList<HintsStepModel> Steps => _steps;
 
     /// <exception cref="ObjectDisposedException">The queue has been disposed (its steps are back in the pool).</exception>
-    public async Task ExecuteAsync(CancellationToken token)
+    public Task ExecuteAsync(CancellationToken token) => TryExecuteAsync(token).AsCancellable();
+
+    /// <summary>Runs the queue as <see cref="ExecuteAsync"/> does; ends with false where that ends as cancelled.</summary>
+    internal async Task<bool> TryExecuteAsync(CancellationToken token)
     {
         ThrowIfDisposed();
         foreach (var step in _steps)
@@ -36,7 +39,8 @@ public sealed class HintsQueueModel : DisposableWithCts
             var stepSource = CancellationTokenSource.CreateLinkedTokenSource(token);
             try
             {
-                await RunTogetherAsync(step.Actions, stepSource.Token);
+                if (!await RunTogetherAsync(step.Actions, stepSource.Token))
+                    return false;
             }
             finally
             {
@@ -47,6 +51,7 @@ public sealed class HintsQueueModel : DisposableWithCts
 
         if (_disposeAfterExecution)
             Dispose();
+        return true;
     }
 
     public override void Dispose()
@@ -56,31 +61,28 @@ public sealed class HintsQueueModel : DisposableWithCts
             _stepsPool.Despawn(step);
     }
 
-    private static async Task RunTogetherAsync(List<IHintAction> actions, CancellationToken token)
+    private static Task<bool> RunTogetherAsync(List<IHintAction> actions, CancellationToken token)
     {
         if (actions.Count == 0)
-            return;
+            return Task.FromResult(true);
         if (actions.Count == 1)
-        {
-            await Start(actions[0], token);
-            return;
-        }
+            return Start(actions[0], token);
 
-        var running = new List<Task>(actions.Count);
+        var running = new List<Task<bool>>(actions.Count);
         foreach (var action in actions)
             running.Add(Start(action, token));
-        await FailFastJoin.WhenAll(running);
+        return FailFastJoin.WhenAll(running);
     }
 
-    private static Task Start(IHintAction action, CancellationToken token)
+    private static Task<bool> Start(IHintAction action, CancellationToken token)
     {
         try
         {
-            return action.ExecuteAsync(token);
+            return action is IQuietHintAction quiet ? quiet.TryExecuteAsync(token) : action.ExecuteAsync(token).AsQuietRun();
         }
         catch (Exception e)
         {
-            return Task.FromException(e);
+            return Task.FromException<bool>(e);
         }
     }
 

@@ -95,38 +95,23 @@ public sealed class HintView : Component, IDisposable
         _setAlpha!(0f);
     }
 
-    public async Task FadeInAsync(CancellationToken token)
-    {
-        await PlayAnimationAsync(_idleAnimation, token);
-        await FadeAsync(1f, FadeInTime, token);
-    }
+    public Task FadeInAsync(CancellationToken token) => TryFadeInAsync(token).AsCancellable();
 
-    public Task FadeOutAsync(CancellationToken token) => FadeAsync(0f, FadeOutTime, token);
+    public Task FadeOutAsync(CancellationToken token) => TryFadeOutAsync(token).AsCancellable();
 
-    public Task PlayTapAnimationAsync(CancellationToken token) => PlayAnimationAsync(_tapAnimation, token);
+    public Task PlayTapAnimationAsync(CancellationToken token) => TryPlayTapAnimationAsync(token).AsCancellable();
 
-    public Task PlayDragStartAnimationAsync(CancellationToken token) => PlayAnimationAsync(_dragStartAnimation, token);
+    public Task PlayDragStartAnimationAsync(CancellationToken token) => TryPlayDragStartAnimationAsync(token).AsCancellable();
 
-    public Task PlayDragEndAnimationAsync(CancellationToken token) => PlayAnimationAsync(_dragEndAnimation, token);
+    public Task PlayDragEndAnimationAsync(CancellationToken token) => TryPlayDragEndAnimationAsync(token).AsCancellable();
 
     /// <summary>
     /// Moves the hand from where it is through <paramref name="points"/> in at least the configured shortest
     /// move time. Raises <see cref="BeginMove"/> first and <see cref="StopMove"/> when the move ends, also when
     /// another fade or move kills it; cancelling <paramref name="token"/>, now or later, raises StopMove again.
     /// </summary>
-    public async Task MoveByPointsAsync(float time, CancellationToken token, Ease ease, PathType pathType, Vector3[] points)
-    {
-        ArgumentNullException.ThrowIfNull(points);
-        time = Math.Max(time, Config.MinMoveTime);
-        BeginMove?.Invoke();
-        var sequence = StartSequence();
-        if (token.CanBeCanceled)
-            token.Register(static view => ((HintView)view!).StopMove?.Invoke(), this);
-        _ = sequence.SetEase(ease).Append(Engine.Tweens().ToPath(_getPosition!, _setPosition!, points, time, pathType, PathResolution));
-        using (var inner = GetInnerToken(token))
-            await sequence.ToTask(inner.Token);
-        StopMove?.Invoke();
-    }
+    public Task MoveByPointsAsync(float time, CancellationToken token, Ease ease, PathType pathType, Vector3[] points) =>
+        TryMoveByPointsAsync(time, token, ease, pathType, points).AsCancellable();
 
     /// <summary>Carries a copy of <paramref name="shadowObject"/> as a child of the hand, in place of the current one.</summary>
     public void SetShadow(SceneObject shadowObject)
@@ -164,31 +149,70 @@ public sealed class HintView : Component, IDisposable
             Material.Color = _defaultColor;
     }
 
+    /// <summary>The quiet forms of the gestures: false when cancelled, where the public forms end as cancelled.</summary>
+    internal async Task<bool> TryFadeInAsync(CancellationToken token) =>
+        await TryPlayAnimationAsync(_idleAnimation, token) && await TryFadeAsync(1f, FadeInTime, token);
+
+    internal Task<bool> TryFadeOutAsync(CancellationToken token) => TryFadeAsync(0f, FadeOutTime, token);
+
+    internal Task<bool> TryPlayTapAnimationAsync(CancellationToken token) => TryPlayAnimationAsync(_tapAnimation, token);
+
+    internal Task<bool> TryPlayDragStartAnimationAsync(CancellationToken token) => TryPlayAnimationAsync(_dragStartAnimation, token);
+
+    internal Task<bool> TryPlayDragEndAnimationAsync(CancellationToken token) => TryPlayAnimationAsync(_dragEndAnimation, token);
+
+    internal async Task<bool> TryMoveByPointsAsync(float time, CancellationToken token, Ease ease, PathType pathType, Vector3[] points)
+    {
+        ArgumentNullException.ThrowIfNull(points);
+        time = Math.Max(time, Config.MinMoveTime);
+        BeginMove?.Invoke();
+        var sequence = StartSequence();
+        if (token.CanBeCanceled)
+            token.Register(static view => ((HintView)view!).StopMove?.Invoke(), this);
+        _ = sequence.SetEase(ease).Append(Engine.Tweens().ToPath(_getPosition!, _setPosition!, points, time, pathType, PathResolution));
+        using (var inner = GetInnerToken(token))
+        {
+            Task move = sequence.ToTask(inner.Token);
+            await move.ConfigureAwait(QuietCancellation.Options);
+            if (!move.RanToEnd())
+                return false;
+        }
+
+        StopMove?.Invoke();
+        return true;
+    }
+
     /// <summary>Fades the alpha to <paramref name="to"/>, waited for by time rather than by the tween.</summary>
-    private async Task FadeAsync(float to, float duration, CancellationToken token)
+    private async Task<bool> TryFadeAsync(float to, float duration, CancellationToken token)
     {
         var sequence = StartSequence();
         _ = sequence.Append(Engine.Tweens().To(_getAlpha!, _setAlpha!, to, duration));
         using var inner = GetInnerToken(token);
         if (inner.Token.CanBeCanceled)
             sequence.ToTask(inner.Token).Forget();
-        await Engine.Frames.Delay(duration, false, inner.Token);
+        var delay = Engine.Frames.Delay(duration, false, inner.Token);
+        await delay.ConfigureAwait(QuietCancellation.Options);
+        if (!delay.RanToEnd())
+            return false;
         // The time is up: land on the end value even if the tween's last step would come after the next gesture began.
         if (_sequence == sequence && sequence.IsActive)
             sequence.Kill(complete: true);
+        return true;
     }
 
     /// <summary>Plays the state named after <paramref name="clip"/> and waits for the length of the controller's clip of that name.</summary>
-    private async Task PlayAnimationAsync(AnimationClip? clip, CancellationToken token)
+    private async Task<bool> TryPlayAnimationAsync(AnimationClip? clip, CancellationToken token)
     {
         if (_animator is null)
-            return;
+            return true;
         var stateName = clip?.Name ?? throw new InvalidOperationException($"The hint hand '{Name}' has an animator but no clip for this gesture.");
         _animator.Play(stateName);
         var length = FindClipLength(stateName)
             ?? throw new InvalidOperationException($"The animator of the hint hand '{Name}' has no clip named '{stateName}'.");
         using var inner = GetInnerToken(token);
-        await Engine.Frames.Delay(length, false, inner.Token);
+        var delay = Engine.Frames.Delay(length, false, inner.Token);
+        await delay.ConfigureAwait(QuietCancellation.Options);
+        return delay.RanToEnd();
     }
 
     private float? FindClipLength(string name)

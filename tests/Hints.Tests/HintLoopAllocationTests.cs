@@ -3,10 +3,11 @@ using Engine;
 using OmbrelSoft;
 using OmbrelSoft.Hints.HintActions;
 using OmbrelSoft.Hints.Models;
+using Xunit.Abstractions;
 
 namespace Hints.Tests;
 
-public sealed class HintLoopAllocationTests
+public sealed class HintLoopAllocationTests(ITestOutputHelper output)
 {
     /// <summary>Waits and tweens a run of the looped hint starts at most: its gestures, the follow's first frame, the step and the run.</summary>
     private const int StartsPerRun = 16;
@@ -38,6 +39,7 @@ public sealed class HintLoopAllocationTests
 
         runs = 0;
         var allocatingFrames = 0;
+        var start = GC.GetAllocatedBytesForCurrentThread();
         for (var frame = 0; frame < 600; frame++)
         {
             var before = GC.GetAllocatedBytesForCurrentThread();
@@ -47,6 +49,7 @@ public sealed class HintLoopAllocationTests
                 allocatingFrames++;
         }
 
+        output.WriteLine($"{GC.GetAllocatedBytesForCurrentThread() - start} bytes in 600 frames, {allocatingFrames} allocating frames, {runs} runs");
         Assert.InRange(runs, 2, 4);
         Assert.InRange(allocatingFrames, 1, StartsPerRun * runs);
     }

@@ -5,7 +5,7 @@ using OmbrelSoft.Hints.Views;
 namespace OmbrelSoft.Hints.HintActions.Custom;
 
 /// <summary>A drag through several targets, each with its own duration and a callback when reached.</summary>
-public sealed class FruitPictographHintAction : IHintAction
+public sealed class FruitPictographHintAction : IQuietHintAction
 {
     private readonly HintView _view;
     private readonly List<Vector3> _moveToPositions = [];
@@ -36,22 +36,34 @@ public sealed class FruitPictographHintAction : IHintAction
         return this;
     }
 
-    public async Task ExecuteAsync(CancellationToken token)
+    public Task ExecuteAsync(CancellationToken token) => RunAsync(token).AsCancellable();
+
+    Task<bool> IQuietHintAction.TryExecuteAsync(CancellationToken token) => RunAsync(token);
+
+    private async Task<bool> RunAsync(CancellationToken token)
     {
         _view.SetInvisible();
         for (var i = 0; i < _cycles; i++)
         {
             _view.Transform.Position = _from;
-            await _view.FadeInAsync(token);
-            await _view.PlayDragStartAnimationAsync(token);
+            if (!await _view.TryFadeInAsync(token))
+                return false;
+            if (!await _view.TryPlayDragStartAnimationAsync(token))
+                return false;
             for (var target = 0; target < _moveToPositions.Count; target++)
             {
-                await _view.MoveByPointsAsync(_movetoDurations[target], token, Ease.InOutSine, PathType.Linear, [_moveToPositions[target]]);
+                if (!await _view.TryMoveByPointsAsync(_movetoDurations[target], token, Ease.InOutSine, PathType.Linear, [_moveToPositions[target]]))
+                    return false;
                 _onCompleteActions[target]?.Invoke();
             }
 
-            await _view.PlayDragEndAnimationAsync(token);
-            await _view.FadeOutAsync(token);
+            if (!await _view.TryPlayDragEndAnimationAsync(token))
+
+                return false;
+            if (!await _view.TryFadeOutAsync(token))
+                return false;
         }
+
+        return true;
     }
 }

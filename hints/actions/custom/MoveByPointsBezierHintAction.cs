@@ -9,7 +9,7 @@ namespace OmbrelSoft.Hints.HintActions.Custom;
 /// Moves the shown hand along a smooth curve through the points, with a pace as <see cref="HintActions.MoveByPointsCustom"/>.
 /// The hand is placed on the first point once: later cycles start where the previous one ended.
 /// </summary>
-public sealed class MoveByPointsBezierHintAction : IHintAction
+public sealed class MoveByPointsBezierHintAction : IQuietHintAction
 {
     private readonly HintsConfig _config;
     private readonly HintView _view;
@@ -50,7 +50,11 @@ public sealed class MoveByPointsBezierHintAction : IHintAction
 
     public float GetDurationForAllPath() => HintPaths.Length(_points ?? []) * _duration;
 
-    public async Task ExecuteAsync(CancellationToken token)
+    public Task ExecuteAsync(CancellationToken token) => RunAsync(token).AsCancellable();
+
+    Task<bool> IQuietHintAction.TryExecuteAsync(CancellationToken token) => RunAsync(token);
+
+    private async Task<bool> RunAsync(CancellationToken token)
     {
         var points = HintPaths.Require(_points, nameof(MoveByPointsBezierHintAction));
         _view.SetInvisible();
@@ -58,9 +62,14 @@ public sealed class MoveByPointsBezierHintAction : IHintAction
         var moveTime = _duration != 0f ? GetDurationForAllPath() : _config.TweenAnimationTime;
         for (var i = 0; i < _cycles; i++)
         {
-            await _view.FadeInAsync(token);
-            await _view.MoveByPointsAsync(moveTime, token, _easeType, PathType.CatmullRom, points);
-            await _view.FadeOutAsync(token);
+            if (!await _view.TryFadeInAsync(token))
+                return false;
+            if (!await _view.TryMoveByPointsAsync(moveTime, token, _easeType, PathType.CatmullRom, points))
+                return false;
+            if (!await _view.TryFadeOutAsync(token))
+                return false;
         }
+
+        return true;
     }
 }
