@@ -6,7 +6,7 @@ namespace OmbrelSoft.Jingara.Hint;
 
 /// <summary>
 /// Speaks the idle prompt with the first, third, fifth... idle hint of the scope, and stops it whenever the hint
-/// is hidden.
+/// is hidden and when the scope ends.
 /// </summary>
 public sealed class HintSoundProvider : IInitializable, IDisposable
 {
@@ -25,8 +25,13 @@ public sealed class HintSoundProvider : IInitializable, IDisposable
         _model.HideHint += StopInactiveSound;
     }
 
+    /// <summary>
+    /// The prompt is not in the instrument's banks, so unloading them would leave it talking over the menu; and this
+    /// provider, made after the controller, ends before the controller's own hide reaches it.
+    /// </summary>
     public void Dispose()
     {
+        StopInactiveSound();
         _model.ShowInactiveHint -= PlayInactiveSound;
         _model.HideHint -= StopInactiveSound;
     }

@@ -59,6 +59,20 @@ public sealed class HintServiceProxyTests
     }
 
     [Fact]
+    public void The_prompt_stops_when_the_scope_ends_during_an_idle_hint()
+    {
+        using var fixture = new HintFixture();
+        fixture.StartLikeAnInstrument();
+        fixture.RunFor(HintFixture.IdleSeconds + 0.5f);
+        Assert.True(fixture.PromptSounding);
+
+        fixture.Scope.SceneObject.Destroy();
+        fixture.RunFor(0.5f);
+
+        Assert.False(fixture.PromptSounding);
+    }
+
+    [Fact]
     public void A_tap_beside_during_an_idle_hint_hides_it_and_the_prompt_without_counting()
     {
         using var fixture = new HintFixture();
