@@ -63,6 +63,15 @@ public class HintsService : Disposable, IHintsService
         return queue;
     }
 
+    /// <summary>A queue of one step with one new action, built aside: the pending steps stay for the next <see cref="BuildQueue"/>.</summary>
+    protected HintsQueueModel BuildQueueOf<T>(bool disposeAfterExecution) where T : class, IHintAction
+    {
+        var action = Create<T>(null);
+        var step = _stepsPool.Spawn();
+        step.Actions.Add(action);
+        return new HintsQueueModel(_stepsPool, [step], disposeAfterExecution);
+    }
+
     private T Create<T>(Action<T>? config) where T : class, IHintAction
     {
         var action = _resolver.Resolve<T>();

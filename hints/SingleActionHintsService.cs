@@ -11,14 +11,15 @@ namespace OmbrelSoft;
 /// <summary>
 /// The game's face of the hint module: one hint at a time on the one hand. A hide cancels the running hint and
 /// fades the hand out; the playing flag is cleared however a run or a hide ends, except a run that fails or is
-/// cancelled, which the caller's token (or the next hide) releases.
+/// cancelled, which the caller's token (or the next hide) releases. Every hide runs the same hide queue, made
+/// at the first hide: the hide action keeps nothing between runs, and a tap hides the hint every time.
 /// </summary>
 public class SingleActionHintsService : HintsService, ISingleActionHintsService
 {
-    private readonly List<IDisposable?> _disposables = [];
     private readonly HintsTimerFactory _factory;
     private readonly HintView _hintView;
     private CancellationTokenSource _currentActionCts;
+    private HintsQueueModel? _hideQueue;
 
     public SingleActionHintsService(IObjectResolver resolver, IMemoryPool<HintsStepModel> stepsPool, HintsModel model,
         ClickCounterModel clickCounterModel, HintsTimerFactory factory, HintView hintView)
@@ -43,13 +44,15 @@ public class SingleActionHintsService : HintsService, ISingleActionHintsService
 
     public ClickCounterModel ClickCounter { get; }
 
-    /// <summary>Cancels the running hint, then releases the sources of every run.</summary>
+    /// <summary>Cancels the running hint, then releases its source and the hide queue.</summary>
     public override void Dispose()
     {
         base.Dispose();
         _currentActionCts.Cancel();
-        foreach (var disposable in _disposables)
-            disposable?.Dispose();
+        _currentActionCts.Dispose();
+        // A hide after this builds a queue of its own, as before the first hide.
+        _hideQueue?.Dispose();
+        _hideQueue = null;
     }
 
     public virtual Task HideAsync(CancellationToken token) =>
@@ -67,8 +70,13 @@ public class SingleActionHintsService : HintsService, ISingleActionHintsService
 
     private async Task<bool> RunAsync(HintsQueueModel action, CancellationToken token, bool canInterrupt)
     {
-        _currentActionCts = new CancellationTokenSource();
-        _disposables.Add(_currentActionCts);
+        // A source that no hide has cancelled is reused; a cancelled one only still links runs that have ended.
+        if (!_currentActionCts.TryReset())
+        {
+            _currentActionCts.Dispose();
+            _currentActionCts = new CancellationTokenSource();
+        }
+
         using var runSource = CancellationTokenSource.CreateLinkedTokenSource(token, _currentActionCts.Token);
         // Kept for the token's whole life: cancelling the caller's token later still clears the flag.
         token.Register(static service => ((SingleActionHintsService)service!).IsPlaying = false, this);
@@ -87,17 +95,15 @@ public class SingleActionHintsService : HintsService, ISingleActionHintsService
     {
         IsPlaying = true;
         _currentActionCts.Cancel();
-        var hide = Enqueue<HideHintAction>().BuildQueue(true);
+        _hideQueue ??= BuildQueueOf<HideHintAction>(false);
         try
         {
-            return await hide.TryExecuteAsync(token);
+            return await _hideQueue.TryExecuteAsync(token);
         }
         finally
         {
             // A cancelled or failed hide must not leave every later hint refused.
             IsPlaying = false;
-            if (!hide.IsDisposed)
-                hide.Dispose();
         }
     }
 }

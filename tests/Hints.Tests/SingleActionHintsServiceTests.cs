@@ -167,4 +167,22 @@ public sealed class SingleActionHintsServiceTests
         Assert.NotSame(first, second);
         Assert.Equal(3f, first.Interval);
     }
+
+    [Fact]
+    public void Hides_run_one_hide_queue_and_leave_the_steps_being_built_for_the_next_queue()
+    {
+        using var stage = new HintStage();
+        var service = stage.Single;
+        stage.RunToEnd(stage.Start(() => service.ExecuteAsync(Tap(stage, 1), default, true)));
+        service.Enqueue<TapHintAction>(a => a.SetPosition(Key));
+
+        for (var i = 0; i < 2; i++)
+        {
+            stage.RunToEnd(stage.Start(() => service.ForceHideAsync(default)));
+            Assert.Equal((Offscreen, 0f, false), (stage.Position, stage.Alpha, service.IsPlaying));
+        }
+
+        var queue = service.BuildQueue(false);
+        Assert.IsType<TapHintAction>(Assert.Single(Assert.Single(queue.Steps).Actions));
+    }
 }

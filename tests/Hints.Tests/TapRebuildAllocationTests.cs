@@ -67,6 +67,7 @@ public sealed class TapRebuildAllocationTests(ITestOutputHelper output)
         output.WriteLine($"{allocated / Taps} bytes and {(double)exceptions / Taps} exceptions per tap");
         Assert.True(service.IsPlaying);
         Assert.Equal(0, exceptions);
-        Assert.InRange(allocated / Taps, 0, 100_000);
+        // Was about 33 KB, most of it exceptions and a hide action made by the container per hide.
+        Assert.InRange(allocated / Taps, 0, 20_000);
     }
 }
