@@ -27,6 +27,7 @@ public sealed class HintView : Component, IDisposable
     private Sequence? _sequence;
     private SceneObject? _shadowObject;
     private CancellationToken _ctsOnDestruction;
+    private TokenJoin? _join;
     private Func<float>? _getAlpha;
     private Action<float>? _setAlpha;
     private Func<Vector3>? _getPosition;
@@ -147,6 +148,10 @@ public sealed class HintView : Component, IDisposable
             _sequence.Kill();
         if (_config is not null)
             Material.Color = _defaultColor;
+        // A join still in use is released by its last user.
+        if (_join is { Users: 0 })
+            _join.Source.Dispose();
+        _join = null;
     }
 
     /// <summary>The quiet forms of the gestures: false when cancelled, where the public forms end as cancelled.</summary>
@@ -237,24 +242,61 @@ public sealed class HintView : Component, IDisposable
         return _sequence;
     }
 
-    /// <summary>The caller's token joined with the hand's destruction.</summary>
-    private InnerToken GetInnerToken(CancellationToken token) =>
-        token.CanBeCanceled ? new InnerToken(CancellationTokenSource.CreateLinkedTokenSource(token, _ctsOnDestruction)) : new InnerToken(_ctsOnDestruction);
+    /// <summary>
+    /// The caller's token joined with the hand's destruction. The gestures of one action come one after another
+    /// with the same token, so the last join is kept and shared while its token stands.
+    /// </summary>
+    private InnerToken GetInnerToken(CancellationToken token)
+    {
+        if (!token.CanBeCanceled)
+            return new InnerToken(_ctsOnDestruction);
+        var join = _join;
+        if (join is null || join.For != token || join.Source.IsCancellationRequested)
+        {
+            if (join is { Users: 0 })
+                join.Source.Dispose();
+            join = _join = new TokenJoin(token, CancellationTokenSource.CreateLinkedTokenSource(token, _ctsOnDestruction));
+        }
+
+        join.Users++;
+        return new InnerToken(this, join);
+    }
+
+    private void Release(TokenJoin join)
+    {
+        if (--join.Users == 0 && join != _join)
+            join.Source.Dispose();
+    }
+
+    private sealed class TokenJoin(CancellationToken forToken, CancellationTokenSource source)
+    {
+        public CancellationToken For { get; } = forToken;
+
+        public CancellationTokenSource Source { get; } = source;
+
+        public int Users { get; set; }
+    }
 
     private readonly struct InnerToken : IDisposable
     {
-        private readonly CancellationTokenSource? _linked;
+        private readonly HintView? _view;
+        private readonly TokenJoin? _join;
 
-        public InnerToken(CancellationTokenSource linked)
+        public InnerToken(HintView view, TokenJoin join)
         {
-            _linked = linked;
-            Token = linked.Token;
+            _view = view;
+            _join = join;
+            Token = join.Source.Token;
         }
 
         public InnerToken(CancellationToken token) => Token = token;
 
         public CancellationToken Token { get; }
 
-        public void Dispose() => _linked?.Dispose();
+        public void Dispose()
+        {
+            if (_join is not null)
+                _view!.Release(_join);
+        }
     }
 }
