@@ -23,6 +23,7 @@ public abstract class Tween
     private const int MaxPassesPerStep = 1000;
 
     private List<TweenAwaiter>? _awaiters;
+    private CancellationTokenRegistration _tokenLink;
     private volatile bool _cancelRequested;
     private double _elapsed;
     private int _pass = -1;
@@ -135,6 +136,16 @@ public abstract class Tween
     public TaskAwaiter<bool> GetAwaiter() => ToTask().GetAwaiter();
 
     internal void RequestCancel() => _cancelRequested = true;
+
+    /// <summary>Kills the tween at the runner's next step once <paramref name="token"/> is cancelled; replaces an earlier token.</summary>
+    internal void LinkToken(CancellationToken token)
+    {
+        ThrowIfNested();
+        _tokenLink.Dispose();
+        _tokenLink = default;
+        if (IsActive && token.CanBeCanceled)
+            _tokenLink = token.UnsafeRegister(static tween => ((Tween)tween!).RequestCancel(), this);
+    }
 
     /// <summary>One frame of a top-level tween.</summary>
     internal void RunStep(Time time)
@@ -265,6 +276,7 @@ public abstract class Tween
         if (!IsActive)
             return;
         _state = completed ? TweenState.Completed : TweenState.Killed;
+        _tokenLink.Dispose();
         if (completed)
             Invoke(CompleteCallback, "OnComplete");
         Invoke(KillCallback, "OnKill");

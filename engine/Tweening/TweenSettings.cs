@@ -60,6 +60,17 @@ public static class TweenSettings
         return tween;
     }
 
+    /// <summary>
+    /// Kills the tween, without completing it, at the runner's next step once <paramref name="token"/> is
+    /// cancelled (never inside <c>Cancel()</c>), as cancelling an await of it does but with no task to await.
+    /// </summary>
+    /// <exception cref="InvalidOperationException">The tween is inside a sequence.</exception>
+    public static T SetLink<T>(this T tween, CancellationToken token) where T : Tween
+    {
+        tween.LinkToken(token);
+        return tween;
+    }
+
     /// <summary>Runs when the delay has passed and the start values are read.</summary>
     public static T OnStart<T>(this T tween, Action callback) where T : Tween
     {

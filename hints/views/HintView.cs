@@ -193,8 +193,7 @@ public sealed class HintView : Component, IDisposable
         var sequence = StartSequence();
         _ = sequence.Append(Engine.Tweens().To(_getAlpha!, _setAlpha!, to, duration));
         using var inner = GetInnerToken(token);
-        if (inner.Token.CanBeCanceled)
-            sequence.ToTask(inner.Token).Forget();
+        _ = sequence.SetLink(inner.Token);
         var delay = Engine.Frames.Delay(duration, false, inner.Token);
         await delay.ConfigureAwait(QuietCancellation.Options);
         if (!delay.RanToEnd())

@@ -182,4 +182,62 @@ public sealed class KillAndAwaitTests
         Assert.True(tween.IsComplete);
         Assert.True(logs.Contains(LogLevel.Error, "OnUpdate"));
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_tween_linked_to_a_token_is_killed_where_it_stands_at_the_next_step_after_the_cancel(bool cancelledBefore)
+    {
+        using var host = new HeadlessHost();
+        using var source = new CancellationTokenSource();
+        if (cancelledBefore)
+            source.Cancel();
+        var value = 0f;
+        var events = new List<string>();
+        var tween = host.Engine.Tweens().To(() => value, v => value = v, 10f, 1f).SetEase(Ease.Linear)
+            .OnStart(() => events.Add("start")).OnKill(() => events.Add("kill")).SetLink(source.Token);
+        if (!cancelledBefore)
+        {
+            host.StepFrames(30);
+            source.Cancel();
+            Assert.True(tween.IsActive);
+        }
+
+        var shown = value;
+        host.StepFrames(30);
+
+        Assert.Equal((false, false, shown), (tween.IsActive, tween.IsComplete, value));
+        Assert.Equal(cancelledBefore ? ["kill"] : ["start", "kill"], events);
+    }
+
+    [Fact]
+    public void A_token_cancelled_after_the_tween_ended_or_replaced_by_another_changes_nothing()
+    {
+        using var host = new HeadlessHost();
+        using var first = new CancellationTokenSource();
+        using var replaced = new CancellationTokenSource();
+        var value = 0f;
+        var ended = host.Engine.Tweens().To(() => value, v => value = v, 1f, 0.1f).SetLink(first.Token);
+        var other = host.Engine.Tweens().To(() => value, v => value = v, 1f, 1f).SetLink(replaced.Token).SetLink(CancellationToken.None);
+        host.StepFrames(20);
+
+        first.Cancel();
+        replaced.Cancel();
+        host.StepFrames(5);
+
+        Assert.True(ended.IsComplete);
+        Assert.True(other.IsActive);
+    }
+
+    [Fact]
+    public void A_tween_of_a_sequence_cannot_be_linked_to_a_token()
+    {
+        using var host = new HeadlessHost();
+        var tweens = host.Engine.Tweens();
+        var value = 0f;
+        var inner = tweens.To(() => value, v => value = v, 1f, 1f);
+        tweens.Sequence().Append(inner);
+
+        Assert.Throws<InvalidOperationException>(() => inner.SetLink(CancellationToken.None));
+    }
 }
