@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Engine;
 using SkiaSharp;
 
@@ -18,12 +19,9 @@ public static class Painter
             canvas.Flush();
         }
 
+        // Rgba8888 rows are laid out as Color32 pixels are, so the bitmap's bytes copy over as they are.
         var texture = new Texture(name, width, height);
-        var pixels = new Color32[width * height];
-        var bytes = bitmap.GetPixelSpan();
-        for (var i = 0; i < pixels.Length; i++)
-            pixels[i] = new Color32(bytes[i * 4], bytes[i * 4 + 1], bytes[i * 4 + 2], bytes[i * 4 + 3]);
-        texture.SetPixels(pixels);
+        texture.SetPixels(MemoryMarshal.Cast<byte, Color32>(bitmap.GetPixelSpan()));
         return texture;
     }
 

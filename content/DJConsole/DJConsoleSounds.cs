@@ -39,8 +39,7 @@ public sealed class DJConsoleSounds
     public DJConsoleSounds()
     {
         var melodyLength = Sequencer.LengthOf(Tempo, Steps + TailSteps);
-        MelodyClips = [.. Grooves.Select((groove, i) => AudioClip.CreateGenerated(
-            $"DJ_Melody_{i}", melodyLength, 1, Pcm.SampleRate, () => RenderMelody(groove)))];
+        MelodyClips = [.. Grooves.Select((groove, i) => KeptClip.Create($"DJ_Melody_{i}", melodyLength, () => RenderMelody(groove)))];
         PadClips =
         [
             Generated("DJ_Pad_Kick", 0.45f, () => Drums.Kick(1)),
@@ -74,7 +73,7 @@ public sealed class DJConsoleSounds
     public AudioContainer Pad(int index) => new(SoundGroup.Sfx, false, [PadClips[index]]);
 
     private static AudioClip Generated(string name, float seconds, Func<float[]> generate) =>
-        AudioClip.CreateGenerated(name, Pcm.Length(seconds), 1, Pcm.SampleRate, generate);
+        KeptClip.Create(name, Pcm.Length(seconds), generate);
 
     private static float[] RenderMelody(Groove groove)
     {

@@ -39,6 +39,5 @@ public sealed class DrumKitSounds
         new(SoundGroup.Sfx, false, [.. _clipsByPad[pad]]) { PlaybackType = PlaybackType.Shuffled };
 
     private void Add(string pad, float seconds, Func<int, float[]> hit) =>
-        _clipsByPad[pad] = [.. Enumerable.Range(0, Variations).Select(v => AudioClip.CreateGenerated(
-            $"Drum_{pad}_{v}", Pcm.Length(seconds), 1, Pcm.SampleRate, () => hit(v)))];
+        _clipsByPad[pad] = [.. Enumerable.Range(0, Variations).Select(v => KeptClip.Create($"Drum_{pad}_{v}", Pcm.Length(seconds), () => hit(v)))];
 }

@@ -19,8 +19,7 @@ public sealed class FluteSounds
 
     public FluteSounds()
     {
-        Clips = [.. Notes.Select(note => AudioClip.CreateGenerated(
-            $"Flute_{note}", Voices.FluteLoopLength(note), 1, Pcm.SampleRate, () => Voices.FluteLoop(note)))];
+        Clips = [.. Notes.Select(note => KeptClip.Create($"Flute_{note}", Voices.FluteLoopLength(note), () => Voices.FluteLoop(note)))];
         Bank = new SoundBank(Clips);
     }
 

@@ -4,7 +4,7 @@ using SkiaSharp;
 
 namespace Jingara.Content.Gameplay;
 
-/// <summary>The gameplay stage's painted pieces, made once per engine: the backdrop and the tap burst's star and ring.</summary>
+/// <summary>The gameplay stage's backdrop, painted once per engine: ahead of time on a worker, or when the first instrument opens.</summary>
 public sealed class GameplayArt
 {
     public const float PixelsPerUnit = 100f;
@@ -17,17 +17,17 @@ public sealed class GameplayArt
     private GameplayArt()
     {
         Backdrop = PaintBackdrop();
-        Star = Painter.PaintSprite("TapStar", 96, 96, PaintStar, PixelsPerUnit);
-        Ring = Painter.PaintSprite("TapRing", 128, 128, PaintRing, PixelsPerUnit);
     }
 
     public Sprite Backdrop { get; }
 
-    public Sprite Star { get; }
+    public static GameplayArt Of(GameEngine engine) => Prepared(engine).Value;
 
-    public Sprite Ring { get; }
+    /// <summary>Starts painting the backdrop on a worker, ahead of the first instrument.</summary>
+    public static void Warm(GameEngine engine) => Prepared(engine).Start();
 
-    public static GameplayArt Of(GameEngine engine) => engine.Feature(static _ => new GameplayArt());
+    private static Prepared<GameplayArt> Prepared(GameEngine engine) =>
+        engine.Feature(static _ => new Prepared<GameplayArt>(static () => new GameplayArt()));
 
     /// <summary>A soft sky over rolling hills, with a few clouds and faint confetti dots.</summary>
     private static Sprite PaintBackdrop()
@@ -75,34 +75,5 @@ public sealed class GameplayArt
         path.Close();
         using var fill = Painter.Fill(color);
         canvas.DrawPath(path, fill);
-    }
-
-    /// <summary>A white five-pointed star; the particles tint it.</summary>
-    private static void PaintStar(SKCanvas canvas)
-    {
-        using var path = new SKPath();
-        for (var i = 0; i < 10; i++)
-        {
-            var radius = i % 2 == 0 ? 46f : 20f;
-            var angle = -MathF.PI / 2 + i * MathF.PI / 5;
-            var point = new SKPoint(48 + radius * MathF.Cos(angle), 48 + radius * MathF.Sin(angle));
-            if (i == 0)
-                path.MoveTo(point);
-            else
-                path.LineTo(point);
-        }
-
-        path.Close();
-        using var fill = Painter.Fill(SKColors.White);
-        fill.PathEffect = SKPathEffect.CreateCorner(6);
-        canvas.DrawPath(path, fill);
-    }
-
-    /// <summary>A soft white ring.</summary>
-    private static void PaintRing(SKCanvas canvas)
-    {
-        using var ring = Painter.Stroke(SKColors.White, 10);
-        ring.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 2f);
-        canvas.DrawCircle(64, 64, 54, ring);
     }
 }

@@ -16,7 +16,7 @@ public static class TapBurst
 
     public static Template Create(GameEngine engine)
     {
-        var art = GameplayArt.Of(engine);
+        var art = TapBurstArt.Of(engine);
         return new Template(TapParticlesService.ResourceName, root =>
         {
             var view = root.AddComponent<TapParticlesView>();

@@ -35,10 +35,10 @@ public sealed class GuitarSounds
 
     public GuitarSounds()
     {
-        StringClips = [.. StringNotes.Select(note => AudioClip.CreateGenerated(
-            $"Guitar_String_{note}", Pcm.Length(StringSeconds), 1, Pcm.SampleRate, () => Voices.PluckedString(note, StringSeconds, 0.45f)))];
-        TuneClips = [.. Tunes.Select((tune, i) => AudioClip.CreateGenerated(
-            $"Guitar_Tune_{i}", tune.Length, 1, Pcm.SampleRate, () => tune.Render(
+        StringClips = [.. StringNotes.Select(note => KeptClip.Create(
+            $"Guitar_String_{note}", Pcm.Length(StringSeconds), () => Voices.PluckedString(note, StringSeconds, 0.45f)))];
+        TuneClips = [.. Tunes.Select((tune, i) => KeptClip.Create(
+            $"Guitar_Tune_{i}", tune.Length, () => tune.Render(
                 note => Voices.PluckedString(note, TuneNoteSeconds, 0.7f, (uint)note),
                 chord => Voices.Strum(chord, 1.6f, 0.3f, 0.02f))))];
         Bank = new SoundBank([.. StringClips, .. TuneClips]);

@@ -12,6 +12,9 @@ public static class MenuContent
     public static void Register(GameEngine engine)
     {
         engine.Resources.Register(Loader.MenuSoundBankName, () => MenuSounds.Of(engine).Bank);
+        var warmUp = ContentWarmUp.Of(engine);
+        warmUp.Add(() => MenuSounds.Of(engine).Warm());
+        warmUp.Add(() => MenuSprites.Warm(engine));
         engine.Scenes.Register(Loader.MenuSceneName, MenuScene.Build);
     }
 }

@@ -8,16 +8,19 @@ namespace Jingara.Content.Menu;
 
 /// <summary>
 /// The menu's sounds, made once per engine: the background loop, the scroll tick and every instrument's spoken name
-/// in every language, all in the menu's sound bank so that they are ready while the menu is open.
+/// in every language, all in the menu's sound bank so that they are ready while the menu is open. The loop is
+/// synthesized once and kept, so every later load of the menu finds it made.
 /// </summary>
 public sealed class MenuSounds
 {
     private const float MusicVolume = 0.55f;
     private const float ScrollVolume = 0.35f;
 
+    private readonly KeptClip _music = new("MenuMusic", MenuMusic.LoopLength, MenuMusic.Loop);
+
     private MenuSounds(string voiceDirectory)
     {
-        var music = AudioClip.CreateGenerated("MenuMusic", MenuMusic.LoopLength, 1, Pcm.SampleRate, MenuMusic.Loop);
+        var music = _music.Clip;
         MenuBackgroundMusic = new AudioContainer(SoundGroup.Music, true, [music]) { VolumeRandomizationBounds = new(MusicVolume, MusicVolume) };
         var tick = AudioClip.Create("MenuScrollTick", Voices.Xylophone(91, 0.2f), 1, Pcm.SampleRate);
         ScrollSound = new AudioContainer(SoundGroup.Sfx, false, [tick]) { VolumeRandomizationBounds = new(ScrollVolume, ScrollVolume) };
@@ -41,6 +44,9 @@ public sealed class MenuSounds
 
     /// <summary>The "MenuSoundBand" resource.</summary>
     public SoundBank Bank { get; }
+
+    /// <summary>Starts synthesizing the loop on a worker, so the menu's first load need not wait for all of it.</summary>
+    public void Warm() => _music.Warm();
 
     public static MenuSounds Of(GameEngine engine) =>
         engine.Feature(static _ => new MenuSounds(Path.Combine(AppContext.BaseDirectory, "Voice")));

@@ -1,8 +1,9 @@
 using Engine;
+using Jingara.Content.Art;
 
 namespace Jingara.Content.Menu;
 
-/// <summary>The menu's sprites, painted once per engine and shared by every load of the menu.</summary>
+/// <summary>The menu's sprites, painted once per engine (ahead of time on a worker, or at the first load) and shared by every load.</summary>
 public sealed class MenuSprites
 {
     private MenuSprites(IReadOnlyList<string> keys)
@@ -29,5 +30,11 @@ public sealed class MenuSprites
 
     public IReadOnlyDictionary<string, Sprite> Figures { get; }
 
-    public static MenuSprites Of(GameEngine engine) => engine.Feature(static _ => new MenuSprites(MenuContent.InstrumentKeys));
+    public static MenuSprites Of(GameEngine engine) => Prepared(engine).Value;
+
+    /// <summary>Starts painting the sprites on a worker, ahead of the menu's first load.</summary>
+    public static void Warm(GameEngine engine) => Prepared(engine).Start();
+
+    private static Prepared<MenuSprites> Prepared(GameEngine engine) =>
+        engine.Feature(static _ => new Prepared<MenuSprites>(static () => new MenuSprites(MenuContent.InstrumentKeys)));
 }

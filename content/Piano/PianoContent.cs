@@ -9,8 +9,8 @@ namespace Jingara.Content.Piano;
 /// <summary>
 /// The piano's installer template: a toy piano with one octave of big rainbow keys (each with its two notes, pressed
 /// look, glow, hint point and collider) and the two-position sound slider on its panel. Black keys are drawn over
-/// the white keys, so a touch on one always finds the black key. The notes are made when the bank loads; the
-/// pictures are painted at the first opening and kept.
+/// the white keys, so a touch on one always finds the black key. The notes are made when the bank first loads and
+/// kept; the pictures are painted on a worker while the splash plays (or at the first opening) and kept.
 /// </summary>
 public static class PianoContent
 {
@@ -29,7 +29,8 @@ public static class PianoContent
     public static void Register(GameEngine engine)
     {
         var sounds = new PianoSounds();
-        var art = new Lazy<PianoArt>(() => new PianoArt(Layout));
+        var art = new Prepared<PianoArt>(() => new PianoArt(Layout));
+        ContentWarmUp.Of(engine).Add(art.Start);
         var template = new Template(TemplateName, root => InstrumentInstaller.Build<PianoScope>(root, "Piano", [sounds.Bank], (scope, hints) =>
         {
             scope.HintsConfig = hints;

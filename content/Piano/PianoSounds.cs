@@ -50,5 +50,5 @@ public sealed class PianoSounds
     private static AudioContainer Note(AudioClip clip) => new(SoundGroup.Sfx, false, [clip]) { FadeOutDuration = RetriggerFade };
 
     private static AudioClip Generated(string name, float seconds, Func<float[]> generate) =>
-        AudioClip.CreateGenerated(name, Pcm.Length(seconds), 1, Pcm.SampleRate, generate);
+        KeptClip.Create(name, Pcm.Length(seconds), generate);
 }

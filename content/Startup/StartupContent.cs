@@ -20,6 +20,8 @@ public static class StartupContent
 
     private static void Build(Scene scene)
     {
+        // The workers are idle while the splash plays: the menu's and the first instrument's art and music start there.
+        ContentWarmUp.Of(scene.Engine).Start();
         var splash = SplashBuilder.Build(scene);
         var cover = LoadingCoverBuilder.Build(scene);
         ConsentPanelBuilder.Build(scene);

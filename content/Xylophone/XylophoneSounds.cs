@@ -17,8 +17,7 @@ public sealed class XylophoneSounds
 
     public XylophoneSounds()
     {
-        Clips = [.. Notes.Select(note => AudioClip.CreateGenerated(
-            $"Xylophone_{note}", Pcm.Length(NoteSeconds), 1, Pcm.SampleRate, () => Voices.Xylophone(note, NoteSeconds)))];
+        Clips = [.. Notes.Select(note => KeptClip.Create($"Xylophone_{note}", Pcm.Length(NoteSeconds), () => Voices.Xylophone(note, NoteSeconds)))];
         Bank = new SoundBank(Clips);
     }
 
