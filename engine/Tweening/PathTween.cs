@@ -45,14 +45,17 @@ public sealed class PathTween : Tween
 
     private protected override void Begin()
     {
-        var nodes = new List<Vector3>(_points.Length + 1) { _getter() };
+        // Built in place: paths start often (every move of a hint hand), so no list is made on the way.
+        var nodes = new Vector3[_points.Length + 1];
+        var nodeCount = 1;
+        nodes[0] = _getter();
         foreach (var point in _points)
         {
-            if (Vector3.Distance(nodes[^1], point) > SamePointDistance)
-                nodes.Add(point);
+            if (Vector3.Distance(nodes[nodeCount - 1], point) > SamePointDistance)
+                nodes[nodeCount++] = point;
         }
 
-        _nodes = [.. nodes];
+        _nodes = nodeCount == nodes.Length ? nodes : nodes[..nodeCount];
         var count = (_nodes.Length - 1) * _resolution + 1;
         _samples = new Vector3[count];
         _lengths = new float[count];
