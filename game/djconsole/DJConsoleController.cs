@@ -30,9 +30,9 @@ public sealed class DJConsoleController : DisposableWithCts, IInitializable
     private readonly Loader _loader;
     private readonly GameEngine _engine;
     private readonly Action _unSubscribe;
-    private Action[] _melodyHandlers = [];
-    private Action[] _padHandlers = [];
-    private Action[] _padReleaseHandlers = [];
+    private ClickHandlers<DJConsoleMelodyButtonView>? _melodyHandlers;
+    private ClickHandlers<DJConsolePadButtonView>? _padHandlers;
+    private KeyHandlers<DJConsolePadButtonView>? _padReleaseHandlers;
 
     public DJConsoleController(SoundService soundService, DjConsoleView djConsoleView, HintServiceProxy hintServiceProxy,
         TapParticlesService tapParticlesService, Loader loader, GameEngine engine)
@@ -49,19 +49,15 @@ public sealed class DJConsoleController : DisposableWithCts, IInitializable
     public void Initialize()
     {
         _djConsoleView.EnableRequireDjConsole();
-        var melodies = _djConsoleView.MelodyButtonViews;
-        _melodyHandlers = [.. melodies.Select(m => (Action)(() => HandleMelodyButtonClicked(m)))];
-        for (var i = 0; i < melodies.Length; i++)
-            melodies[i].Clicked += _melodyHandlers[i];
+        // The handlers are made for the layout just chosen.
+        _melodyHandlers = new(_djConsoleView.MelodyButtonViews, m => () => HandleMelodyButtonClicked(m));
+        _melodyHandlers.Subscribe();
         var pads = _djConsoleView.PadButtonViews;
-        _padHandlers = [.. pads.Select(p => (Action)(() => HandlePadButtonClicked(p)))];
-        _padReleaseHandlers = [.. pads.Select(p => (Action)p.ToggleState)];
-        for (var i = 0; i < pads.Length; i++)
-        {
-            pads[i].Clicked += _padHandlers[i];
-            pads[i].ButtonReleased += _padReleaseHandlers[i];
-        }
-
+        _padHandlers = new(pads, p => () => HandlePadButtonClicked(p));
+        _padReleaseHandlers = new(pads, static p => p.ToggleState,
+            static (p, handler) => p.ButtonReleased += handler, static p => p.ClearButtonReleased());
+        _padHandlers.Subscribe();
+        _padReleaseHandlers.Subscribe();
         _loader.MenuStartLoaded += _unSubscribe;
         _djConsoleView.PlayDiscAnimation();
         CreateHintAction();
@@ -131,12 +127,8 @@ public sealed class DJConsoleController : DisposableWithCts, IInitializable
     /// <summary>Buttons and pads keep their empty handlers, so a late touch does nothing rather than fail.</summary>
     private void UnSubscribe()
     {
-        foreach (var melody in _djConsoleView.MelodyButtonViews)
-            melody.ClearClicked();
-        foreach (var pad in _djConsoleView.PadButtonViews)
-        {
-            pad.ClearClicked();
-            pad.ClearButtonReleased();
-        }
+        _melodyHandlers?.Clear();
+        _padHandlers?.Clear();
+        _padReleaseHandlers?.Clear();
     }
 }

@@ -23,7 +23,7 @@ public sealed class DrumKitController : DisposableWithCts, IInitializable
     private readonly HintServiceProxy _hintServiceProxy;
     private readonly TapParticlesService _tapParticlesService;
     private readonly Loader _loader;
-    private readonly Action[] _padHandlers;
+    private readonly ClickHandlers<DrumKitButtonView> _padHandlers;
     private readonly Action _unSubscribe;
 
     public DrumKitController(SoundService soundService, DrumKitView drumKitView, HintServiceProxy hintServiceProxy,
@@ -34,21 +34,13 @@ public sealed class DrumKitController : DisposableWithCts, IInitializable
         _hintServiceProxy = hintServiceProxy;
         _tapParticlesService = tapParticlesService;
         _loader = loader;
-        _padHandlers = new Action[drumKitView.DrumKitButtonViews.Length];
-        for (var i = 0; i < _padHandlers.Length; i++)
-        {
-            var pad = drumKitView.DrumKitButtonViews[i];
-            _padHandlers[i] = () => HandleButtonClicked(pad);
-        }
-
+        _padHandlers = new(drumKitView.DrumKitButtonViews, pad => () => HandleButtonClicked(pad));
         _unSubscribe = UnSubscribe;
     }
 
     public void Initialize()
     {
-        var pads = _drumKitView.DrumKitButtonViews;
-        for (var i = 0; i < pads.Length; i++)
-            pads[i].Clicked += _padHandlers[i];
+        _padHandlers.Subscribe();
         CreateHintAction();
         _hintServiceProxy.EnableHint();
         _hintServiceProxy.ShowTutorial(TutorialKey);
@@ -80,9 +72,5 @@ public sealed class DrumKitController : DisposableWithCts, IInitializable
     }
 
     /// <summary>The pads keep their empty handler, so a late touch does nothing rather than fail.</summary>
-    private void UnSubscribe()
-    {
-        foreach (var pad in _drumKitView.DrumKitButtonViews)
-            pad.ClearClicked();
-    }
+    private void UnSubscribe() => _padHandlers.Clear();
 }

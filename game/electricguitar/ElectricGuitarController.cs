@@ -32,8 +32,8 @@ public sealed class ElectricGuitarController : IInitializable, IDisposable
     private readonly Loader _loader;
     private readonly ElectricGuitarSoundBank _soundBank;
     private readonly GameEngine _engine;
-    private readonly Action[] _stringHandlers;
-    private readonly Action[] _chordHandlers;
+    private readonly ClickHandlers<ElectricGuitarStringView> _stringHandlers;
+    private readonly KeyHandlers<ElectricGuitarMusicButtonView> _chordHandlers;
     private readonly Action _stompButtonClick;
     private readonly Action _unSubscribe;
     private ElectricGuitarMusicButtonView? _previouseButtonView;
@@ -51,8 +51,9 @@ public sealed class ElectricGuitarController : IInitializable, IDisposable
         _loader = loader;
         _soundBank = soundBank;
         _engine = engine;
-        _stringHandlers = [.. guitarView.StringViews.Select(s => (Action)(() => OnStringClicked(s)))];
-        _chordHandlers = [.. guitarView.GuitarButtonViews.Select(b => (Action)(() => OnChordClicked(b)))];
+        _stringHandlers = new(guitarView.StringViews, s => () => OnStringClicked(s));
+        _chordHandlers = new(guitarView.GuitarButtonViews, b => () => OnChordClicked(b),
+            static (b, handler) => b.ButtonClicked += handler, static b => b.ClearButtonClicked());
         _stompButtonClick = StompButtonClick;
         _unSubscribe = UnSubscribe;
     }
@@ -65,12 +66,8 @@ public sealed class ElectricGuitarController : IInitializable, IDisposable
     {
         _initFixedDeltaTime = _engine.Time.FixedDeltaTime;
         _engine.Time.FixedDeltaTime = ElectricGuitarFixedDeltaTime;
-        var strings = _guitarView.StringViews;
-        for (var i = 0; i < strings.Length; i++)
-            strings[i].Clicked += _stringHandlers[i];
-        var chords = _guitarView.GuitarButtonViews;
-        for (var i = 0; i < chords.Length; i++)
-            chords[i].ButtonClicked += _chordHandlers[i];
+        _stringHandlers.Subscribe();
+        _chordHandlers.Subscribe();
         _guitarView.StompBoxButton.ButtonClicked += _stompButtonClick;
         CreateHintAction();
         _hintServiceProxy.EnableHint();
@@ -146,9 +143,7 @@ public sealed class ElectricGuitarController : IInitializable, IDisposable
     /// <summary>Strings and chords keep their empty handler, so a late touch does nothing rather than fail.</summary>
     private void UnSubscribe()
     {
-        foreach (var button in _guitarView.GuitarButtonViews)
-            button.ClearButtonClicked();
-        foreach (var guitarString in _guitarView.StringViews)
-            guitarString.ClearClicked();
+        _chordHandlers.Clear();
+        _stringHandlers.Clear();
     }
 }

@@ -23,8 +23,8 @@ public sealed class FluteController : DisposableWithCts, IInitializable
     private readonly HintServiceProxy _hintServiceProxy;
     private readonly TapParticlesService _tapParticlesService;
     private readonly Loader _loader;
-    private readonly Action[] _clickHandlers;
-    private readonly Action[] _releaseHandlers;
+    private readonly ClickHandlers<FluteButtonView> _clickHandlers;
+    private readonly KeyHandlers<FluteButtonView> _releaseHandlers;
     private readonly Action _unSubscribe;
     private readonly List<FluteButtonView> _activeButtons = [];
 
@@ -37,15 +37,9 @@ public sealed class FluteController : DisposableWithCts, IInitializable
         _tapParticlesService = tapParticlesService;
         _loader = loader;
         var holes = fluteView.FluteButtonViews;
-        _clickHandlers = new Action[holes.Length];
-        _releaseHandlers = new Action[holes.Length];
-        for (var i = 0; i < holes.Length; i++)
-        {
-            var hole = holes[i];
-            _clickHandlers[i] = () => HandleButtonClicked(hole);
-            _releaseHandlers[i] = () => HandleButtonReleased(hole);
-        }
-
+        _clickHandlers = new(holes, hole => () => HandleButtonClicked(hole));
+        _releaseHandlers = new(holes, hole => () => HandleButtonReleased(hole),
+            static (hole, handler) => hole.ButtonReleased += handler, static hole => hole.ClearButtonReleased());
         _unSubscribe = UnSubscribe;
     }
 
@@ -54,13 +48,8 @@ public sealed class FluteController : DisposableWithCts, IInitializable
 
     public void Initialize()
     {
-        var holes = _fluteView.FluteButtonViews;
-        for (var i = 0; i < holes.Length; i++)
-        {
-            holes[i].Clicked += _clickHandlers[i];
-            holes[i].ButtonReleased += _releaseHandlers[i];
-        }
-
+        _clickHandlers.Subscribe();
+        _releaseHandlers.Subscribe();
         CreateHintAction();
         _hintServiceProxy.EnableHint();
         _hintServiceProxy.ShowTutorial(TutorialKey);
@@ -108,12 +97,8 @@ public sealed class FluteController : DisposableWithCts, IInitializable
     /// </summary>
     private void UnSubscribe()
     {
-        foreach (var hole in _fluteView.FluteButtonViews)
-        {
-            hole.ClearClicked();
-            hole.ClearButtonReleased();
-        }
-
+        _clickHandlers.Clear();
+        _releaseHandlers.Clear();
         foreach (var hole in _activeButtons)
             _soundService.Stop(hole.AudioContainer);
         _activeButtons.Clear();

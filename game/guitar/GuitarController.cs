@@ -34,8 +34,8 @@ public sealed class GuitarController : IInitializable, IDisposable
     private readonly TapParticlesService _tapParticlesService;
     private readonly Loader _loader;
     private readonly GameEngine _engine;
-    private readonly Action[] _stringHandlers;
-    private readonly Action[] _tuneHandlers;
+    private readonly ClickHandlers<GuitarInstrumentButton> _stringHandlers;
+    private readonly KeyHandlers<GuitarMusicButtonView> _tuneHandlers;
     private readonly Action _unSubscribe;
     private GuitarMusicButtonView? _previouseMusicButtonView;
     private float _initFixedDeltaTime;
@@ -49,8 +49,9 @@ public sealed class GuitarController : IInitializable, IDisposable
         _tapParticlesService = tapParticlesService;
         _loader = loader;
         _engine = engine;
-        _stringHandlers = [.. guitarView.InstrumentButtons.Select(s => (Action)(() => OnStringClicked(s)))];
-        _tuneHandlers = [.. guitarView.MusicButtonViews.Select(b => (Action)(() => OnTuneClicked(b)))];
+        _stringHandlers = new(guitarView.InstrumentButtons, s => () => OnStringClicked(s));
+        _tuneHandlers = new(guitarView.MusicButtonViews, b => () => OnTuneClicked(b),
+            static (b, handler) => b.Clicked += handler, static b => b.ClearClicked());
         _unSubscribe = UnSubscribe;
     }
 
@@ -58,12 +59,8 @@ public sealed class GuitarController : IInitializable, IDisposable
     {
         _initFixedDeltaTime = _engine.Time.FixedDeltaTime;
         _engine.Time.FixedDeltaTime = GuitarFixedDeltaTime;
-        var strings = _guitarView.InstrumentButtons;
-        for (var i = 0; i < strings.Length; i++)
-            strings[i].Clicked += _stringHandlers[i];
-        var tunes = _guitarView.MusicButtonViews;
-        for (var i = 0; i < tunes.Length; i++)
-            tunes[i].Clicked += _tuneHandlers[i];
+        _stringHandlers.Subscribe();
+        _tuneHandlers.Subscribe();
         CreateHintAction();
         _hintServiceProxy.EnableHint();
         _hintServiceProxy.ShowTutorial(TutorialKey);
@@ -127,9 +124,7 @@ public sealed class GuitarController : IInitializable, IDisposable
     /// <summary>Strings and tune buttons keep their empty handler, so a late touch does nothing rather than fail.</summary>
     private void UnSubscribe()
     {
-        foreach (var guitarString in _guitarView.InstrumentButtons)
-            guitarString.ClearClicked();
-        foreach (var button in _guitarView.MusicButtonViews)
-            button.ClearClicked();
+        _stringHandlers.Clear();
+        _tuneHandlers.Clear();
     }
 }

@@ -28,7 +28,7 @@ public sealed class PianoController : IInitializable, IDisposable
     private readonly TapParticlesService _tapParticlesService;
     private readonly Loader _loader;
     private readonly GameEngine _engine;
-    private readonly Action[] _keyHandlers;
+    private readonly ClickHandlers<PianoKeyView> _keyHandlers;
     private readonly Action _unSubscribeButton;
     private string _id = string.Empty;
     private float _initFixedDeltaTime;
@@ -42,13 +42,7 @@ public sealed class PianoController : IInitializable, IDisposable
         _tapParticlesService = tapParticlesService;
         _loader = loader;
         _engine = engine;
-        _keyHandlers = new Action[pianoView.PianoKeys.Length];
-        for (var i = 0; i < _keyHandlers.Length; i++)
-        {
-            var key = pianoView.PianoKeys[i];
-            _keyHandlers[i] = () => OnKeyClicked(key);
-        }
-
+        _keyHandlers = new(pianoView.PianoKeys, key => () => OnKeyClicked(key));
         _unSubscribeButton = UnSubscribeButton;
     }
 
@@ -76,9 +70,7 @@ public sealed class PianoController : IInitializable, IDisposable
 
     private void SubscribeButton()
     {
-        var keys = _pianoView.PianoKeys;
-        for (var i = 0; i < keys.Length; i++)
-            keys[i].Clicked += _keyHandlers[i];
+        _keyHandlers.Subscribe();
         var slider = _pianoView.SoundSwitcher;
         slider.SliderSwitched += ChangeSoundId;
         slider.SetDefaultKey();
@@ -88,8 +80,7 @@ public sealed class PianoController : IInitializable, IDisposable
     /// <summary>The keys keep their empty handler, so a late touch does nothing rather than fail.</summary>
     private void UnSubscribeButton()
     {
-        foreach (var key in _pianoView.PianoKeys)
-            key.ClearClicked();
+        _keyHandlers.Clear();
         var slider = _pianoView.SoundSwitcher;
         slider.SliderSwitched -= ChangeSoundId;
         slider.SliderSwitched -= SliderRightActionHandler;

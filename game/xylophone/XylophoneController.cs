@@ -23,7 +23,7 @@ public sealed class XylophoneController : DisposableWithCts, IInitializable
     private readonly HintServiceProxy _hintServiceProxy;
     private readonly TapParticlesService _tapParticlesService;
     private readonly Loader _loader;
-    private readonly Action[] _barHandlers;
+    private readonly ClickHandlers<XylophoneButtonView> _barHandlers;
     private readonly Action _unSubscribe;
 
     public XylophoneController(SoundService soundService, XylophoneView xylophoneView, HintServiceProxy hintServiceProxy,
@@ -34,21 +34,13 @@ public sealed class XylophoneController : DisposableWithCts, IInitializable
         _hintServiceProxy = hintServiceProxy;
         _tapParticlesService = tapParticlesService;
         _loader = loader;
-        _barHandlers = new Action[xylophoneView.ButtonViews.Length];
-        for (var i = 0; i < _barHandlers.Length; i++)
-        {
-            var bar = xylophoneView.ButtonViews[i];
-            _barHandlers[i] = () => OnBarClicked(bar);
-        }
-
+        _barHandlers = new(xylophoneView.ButtonViews, bar => () => OnBarClicked(bar));
         _unSubscribe = UnSubscribe;
     }
 
     public void Initialize()
     {
-        var bars = _xylophoneView.ButtonViews;
-        for (var i = 0; i < bars.Length; i++)
-            bars[i].Clicked += _barHandlers[i];
+        _barHandlers.Subscribe();
         CreateHintAction();
         _hintServiceProxy.EnableHint();
         _hintServiceProxy.ShowTutorial(TutorialKey);
@@ -85,9 +77,5 @@ public sealed class XylophoneController : DisposableWithCts, IInitializable
     }
 
     /// <summary>The bars keep their empty handler, so a late touch does nothing rather than fail.</summary>
-    private void UnSubscribe()
-    {
-        foreach (var bar in _xylophoneView.ButtonViews)
-            bar.ClearClicked();
-    }
+    private void UnSubscribe() => _barHandlers.Clear();
 }
