@@ -1,4 +1,5 @@
 using System.Numerics;
+using Jingara.Tests.common;
 
 namespace Jingara.Tests.piano;
 
@@ -15,7 +16,7 @@ public sealed class PianoAllocationTests
     [Fact]
     public void Sliding_fingers_allocate_nothing_but_the_notes_they_play()
     {
-        using var stage = new PianoStage();
+        using var stage = PianoRig.Open();
         var left = stage.At("C");
         var right = stage.At("D");
         int[] all = [.. Enumerable.Range(1, Fingers)];
@@ -25,13 +26,13 @@ public sealed class PianoAllocationTests
         Assert.Equal(Fingers, stage.Key("C").PointerCount);
 
         var steady = Measure(() => Sway(stage, left, all, 60));
-        var playsBefore = stage.Played.Count();
+        var playsBefore = stage.Host.Audio.Voices.Count;
         var tenFingers = Measure(() =>
         {
             for (var i = 0; i < Crossings; i++)
                 Cross(stage, i % 2 == 0 ? right : left, all);
         });
-        var plays = stage.Played.Count() - playsBefore;
+        var plays = stage.Host.Audio.Voices.Count - playsBefore;
         Lift(stage, left, all[1..]);
         var oneFinger = Measure(() =>
         {
@@ -51,14 +52,14 @@ public sealed class PianoAllocationTests
         return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 
-    private static void Press(PianoStage stage, Vector2 key, int[] fingers)
+    private static void Press(InstrumentStage stage, Vector2 key, int[] fingers)
     {
         foreach (var finger in fingers)
             stage.Host.Input.TouchDown(finger, Finger(key, finger, 0));
         stage.Host.Step();
     }
 
-    private static void Lift(PianoStage stage, Vector2 key, int[] fingers)
+    private static void Lift(InstrumentStage stage, Vector2 key, int[] fingers)
     {
         foreach (var finger in fingers)
             stage.Host.Input.TouchUp(finger, Finger(key, finger, 0));
@@ -69,10 +70,10 @@ public sealed class PianoAllocationTests
     /// The fingers slide onto the other key in one frame, then sway there for a second: long enough for the note's
     /// hint hide to end, short of the next idle hint.
     /// </summary>
-    private static void Cross(PianoStage stage, Vector2 key, int[] fingers) => Sway(stage, key, fingers, 60);
+    private static void Cross(InstrumentStage stage, Vector2 key, int[] fingers) => Sway(stage, key, fingers, 60);
 
     /// <summary>Every finger moves a few pixels each frame, staying on its key.</summary>
-    private static void Sway(PianoStage stage, Vector2 key, int[] fingers, int frames)
+    private static void Sway(InstrumentStage stage, Vector2 key, int[] fingers, int frames)
     {
         for (var frame = 1; frame <= frames; frame++)
         {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Jingara.Tests.common;
 using OmbrelSoft.Jingara.Common;
 using OmbrelSoft.Jingara.Piano;
 using OmbrelSoft.Hints.Views;
@@ -11,12 +12,12 @@ public sealed class PianoControllerTests
     [Fact]
     public void The_piano_sets_the_fixed_step_while_open_and_restores_it_when_left()
     {
-        using var stage = new PianoStage();
+        using var stage = PianoRig.Open();
         Assert.Equal(PianoController.PianoFixedDeltaTime, stage.Engine.Time.FixedDeltaTime);
 
         stage.Leave();
 
-        Assert.Equal(0.02f, stage.Engine.Time.FixedDeltaTime);
+        Assert.Equal(PianoRig.OpeningFixedDeltaTime, stage.Engine.Time.FixedDeltaTime);
     }
 
     /// <summary>Slider script: 't' taps the slider, 'w' waits for a move to end, '.' waits one frame.</summary>
@@ -28,7 +29,7 @@ public sealed class PianoControllerTests
     [InlineData("t", "piano", 0)]
     public void A_key_plays_the_set_the_slider_has_arrived_at(string slider, string set, int clicks)
     {
-        using var stage = new PianoStage();
+        using var stage = PianoRig.Open();
         foreach (var step in slider)
         {
             switch (step)
@@ -39,7 +40,7 @@ public sealed class PianoControllerTests
                     stage.Host.Input.TouchUp(1, stage.At("slider"));
                     break;
                 case 'w':
-                    stage.Host.RunFor(PianoStage.MoveDuration + 0.05f);
+                    stage.Host.RunFor(PianoRig.MoveDuration + 0.05f);
                     break;
                 default:
                     stage.Host.Step();
@@ -49,14 +50,14 @@ public sealed class PianoControllerTests
 
         stage.Tap("C", finger: 2);
 
-        Assert.Equal(clicks, stage.Played.Count(c => c == stage.SwitchClick.Name));
-        Assert.Equal($"{set}_C", stage.Played.Last(c => c != stage.SwitchClick.Name && c != "tapHere"));
+        Assert.Equal(clicks, stage.Played.Count(c => c == PianoRig.SwitchClickName));
+        Assert.Equal($"{set}_C", stage.Played.Last(c => c != PianoRig.SwitchClickName && c != "tapHere"));
     }
 
     [Fact]
     public void A_tap_bursts_particles_at_the_key_and_a_quick_second_tap_retriggers_the_note()
     {
-        using var stage = new PianoStage();
+        using var stage = PianoRig.Open();
         stage.Tap("D");
         stage.Tap("D");
 
@@ -70,7 +71,7 @@ public sealed class PianoControllerTests
     [Fact]
     public void A_note_starts_in_the_frame_its_touch_is_polled()
     {
-        using var stage = new PianoStage();
+        using var stage = PianoRig.Open();
         stage.Host.Input.TouchDown(1, stage.At("D"));
         stage.Host.Step();
 
@@ -81,7 +82,7 @@ public sealed class PianoControllerTests
     [Fact]
     public void The_black_key_wins_over_the_white_keys_under_it()
     {
-        using var stage = new PianoStage();
+        using var stage = PianoRig.Open();
         stage.Tap("C#");
 
         Assert.Equal(["piano_C#"], stage.Played.Where(c => c.StartsWith("piano_")));
@@ -90,7 +91,7 @@ public sealed class PianoControllerTests
     [Fact]
     public void Two_fingers_on_a_key_play_one_note_and_the_glow_fades_after_the_last_lifts()
     {
-        using var stage = new PianoStage();
+        using var stage = PianoRig.Open();
         var key = stage.Key("C");
         var input = stage.Host.Input;
         input.TouchDown(1, stage.At("C"));
@@ -119,16 +120,16 @@ public sealed class PianoControllerTests
     [Fact]
     public void Once_the_menu_starts_loading_keys_play_nothing_and_leaving_stops_every_note()
     {
-        using var stage = new PianoStage();
+        using var stage = PianoRig.Open();
         using var logs = Log.Capture();
         stage.Host.Input.TouchDown(3, stage.At("C"));
         stage.Host.Step();
-        var played = stage.Played.Count();
+        var played = stage.Host.Audio.Voices.Count;
 
         stage.Loader.LoadMenuAsync(CancellationToken.None);
         stage.Tap("D");
         stage.Tap("C#", finger: 2);
-        Assert.Equal(played, stage.Played.Count());
+        Assert.Equal(played, stage.Host.Audio.Voices.Count);
 
         stage.Host.RunFor(2f);
         Assert.Null(stage.Engine.Scenes.GetSceneByName(Loader.GameplaySceneName));
@@ -140,11 +141,11 @@ public sealed class PianoControllerTests
     [Fact]
     public void About_one_hint_in_ten_shows_the_slider()
     {
-        using var stage = new PianoStage();
+        using var stage = PianoRig.Open();
         stage.Tap("C");
-        var hand = stage.Piano.Container.Resolve<HintView>();
-        var knob = stage.View.SoundSwitcher.SwitchButton;
-        var hints = stage.Piano.Container.Resolve<OmbrelSoft.ISingleActionHintsService>();
+        var hand = stage.Scope.Container.Resolve<HintView>();
+        var knob = stage.View().SoundSwitcher.SwitchButton;
+        var hints = stage.Scope.Container.Resolve<OmbrelSoft.ISingleActionHintsService>();
         var onKnob = 0;
         const int Samples = 100;
         for (var i = 0; i < Samples; i++)
@@ -154,7 +155,7 @@ public sealed class PianoControllerTests
             if (Vector3.Distance(at, knob.Position) < 0.01f)
                 onKnob++;
             else
-                Assert.Contains(stage.View.PianoKeys, k => Vector3.Distance(at, k.HintPoint.Position) < 0.01f);
+                Assert.Contains(stage.View().PianoKeys, k => Vector3.Distance(at, k.HintPoint.Position) < 0.01f);
             stage.Tap(i % 2 == 0 ? "D" : "C");
         }
 
