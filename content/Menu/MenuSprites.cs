@@ -8,14 +8,18 @@ public sealed class MenuSprites
 {
     private MenuSprites(IReadOnlyList<string> keys)
     {
-        Background = MenuArt.Background();
-        Title = MenuArt.Title();
+        var sprites = Painter.PaintAll([
+            MenuArt.Background, MenuArt.Title,
+            .. keys.Select((_, i) => (Func<Sprite>)(() => MenuArt.Icon(i))),
+            .. keys.Select(key => (Func<Sprite>)(() => MenuArt.Figure(key)))]);
+        Background = sprites[0];
+        Title = sprites[1];
         var icons = new Dictionary<string, Sprite>(StringComparer.Ordinal);
         var figures = new Dictionary<string, Sprite>(StringComparer.Ordinal);
         for (var i = 0; i < keys.Count; i++)
         {
-            icons[keys[i]] = MenuArt.Icon(i);
-            figures[keys[i]] = MenuArt.Figure(keys[i]);
+            icons[keys[i]] = sprites[2 + i];
+            figures[keys[i]] = sprites[2 + keys.Count + i];
         }
 
         Icons = icons;

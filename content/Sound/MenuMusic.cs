@@ -19,11 +19,17 @@ public static class MenuMusic
 
     public static float[] Loop()
     {
+        // The tune repeats a few notes many times, and a xylophone note is the costly sound: each is rendered once, side by side.
+        var notes = Melody.Where(note => note != 0).Distinct().ToArray();
+        var rendered = new float[notes.Length][];
+        Parallel.For(0, notes.Length, i => rendered[i] = Voices.Xylophone(notes[i], 0.6f));
+        var tones = notes.Zip(rendered).ToDictionary(pair => pair.First, pair => pair.Second);
+
         var sequencer = new Sequencer(Tempo, Melody.Length);
         for (var step = 0; step < Melody.Length; step++)
         {
             if (Melody[step] != 0)
-                sequencer.Hit(step, Voices.Xylophone(Melody[step], 0.6f), 0.5f);
+                sequencer.Hit(step, tones[Melody[step]], 0.5f);
         }
 
         for (var bar = 0; bar < Bass.Length; bar++)
