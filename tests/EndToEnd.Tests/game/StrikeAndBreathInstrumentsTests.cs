@@ -1,16 +1,11 @@
 using System.Numerics;
-using System.Reflection;
 using DefaultNamespace.Xylophone;
 using Engine;
-using Jingara.Content;
 using Jingara.DrumKit;
 using Jingara.Flute;
 using OmbrelSoft.Jingara.Common;
 using OmbrelSoft.Jingara.Hint;
 using OmbrelSoft.Jingara.Input;
-using PelmoGame.Menu;
-using PrivacyPolicy;
-using RateUsBrasso.Bonus;
 
 namespace EndToEnd.Tests.game;
 
@@ -30,7 +25,7 @@ public sealed class StrikeAndBreathInstrumentsTests
     [MemberData(nameof(Instruments))]
     public void An_instrument_opens_from_its_icon_plays_and_goes_back_to_the_menu_without_a_trace(string key)
     {
-        using var game = new Game();
+        using var game = new GameDriver();
         using var logs = Log.Capture();
         var fixedStep = game.Engine.Time.FixedDeltaTime;
 
@@ -50,7 +45,7 @@ public sealed class StrikeAndBreathInstrumentsTests
     [Fact]
     public void Ten_round_trips_through_the_three_instruments_leave_nothing_behind()
     {
-        using var game = new Game();
+        using var game = new GameDriver();
         using var logs = Log.Capture();
         int[]? baseline = null;
         for (var round = 0; round < 10; round++)
@@ -62,7 +57,7 @@ public sealed class StrikeAndBreathInstrumentsTests
                 game.Back();
             }
 
-            var counts = game.Counts();
+            var counts = Counts(game);
             baseline ??= counts;
             Assert.Equal(baseline, counts);
         }
@@ -74,7 +69,7 @@ public sealed class StrikeAndBreathInstrumentsTests
     [Fact]
     public void A_flute_note_held_when_the_back_button_is_pressed_stops_with_the_instrument()
     {
-        using var game = new Game();
+        using var game = new GameDriver();
         game.Open("flute");
         var hole = game.ScreenOf(game.Scope<FluteScope>().FluteView.FluteButtonViews[3].Transform.Position);
         game.Host.Input.TouchDown(5, hole);
@@ -88,7 +83,7 @@ public sealed class StrikeAndBreathInstrumentsTests
         Assert.DoesNotContain(game.Host.Audio.Sounding, v => v.Clip.Name.StartsWith("Flute_", StringComparison.Ordinal));
     }
 
-    private static void Play(Game game, string key)
+    private static void Play(GameDriver game, string key)
     {
         switch (key)
         {
@@ -148,108 +143,15 @@ public sealed class StrikeAndBreathInstrumentsTests
     private static bool IsInstrumentClip(string name) =>
         name.StartsWith("Xylophone_", StringComparison.Ordinal) || name.StartsWith("Flute_", StringComparison.Ordinal) || name.StartsWith("Drum_", StringComparison.Ordinal);
 
-    /// <summary>The real game on the headless host, its consent given and its gift taken, waiting in the menu.</summary>
-    private sealed class Game : IDisposable
-    {
-        public Game()
-        {
-            Host = new HeadlessHost();
-            GameContent.Install(Engine);
-            Engine.Store.SetInt(PrivacyPolicyAlert.TermsAcceptedPrefKey, 1);
-            Engine.Store.SetString(RateBonusConstants.PrefsGroupName + "." + RateBonusConstants.PrefsAcceptPresentGiftKey, "true");
-            Engine.Store.SetInt(MenuGiftGate.FirstSessionKey, 0);
-            GameContent.Start(Engine);
-            WaitForMenu();
-        }
-
-        public HeadlessHost Host { get; }
-
-        public GameEngine Engine => Host.Engine;
-
-        public long OpenedAtFrame { get; private set; }
-
-        public Loader Loader => Loader.Instance!;
-
-        public OmbrelSoft.Hints.Views.HintView Hand => Engine.Scenes.FindFirstObjectOfType<OmbrelSoft.Hints.Views.HintView>(includeInactive: true)!;
-
-        public bool HandShown => Hand.SceneObject.ActiveInHierarchy && Hand.HintMaterial!.Color.A > 0.01f;
-
-        public T Scope<T>() where T : class => Engine.Scenes.FindFirstObjectOfType<T>()!;
-
-        public void Open(string key)
-        {
-            var icon = Engine.Scenes.FindFirstObjectOfType<JingaraMenuView>()!.IconViews.Single(i => i.Name == key);
-            Click(((RectTransform)icon.Transform).WorldBounds.Center);
-            RunUntil(() => Engine.Scenes.ActiveScene.Name == Loader.GameplaySceneName && !Cover.IsShown);
-            OpenedAtFrame = Engine.Time.FrameCount;
-        }
-
-        public void Back()
-        {
-            Click(((RectTransform)BackButton.Value.Transform).WorldBounds.Center);
-            WaitForMenu();
-        }
-
-        public void Tap(Vector3 world, int finger = 1)
-        {
-            var at = ScreenOf(world);
-            Host.Input.TouchDown(finger, at);
-            Host.Step();
-            Host.Input.TouchUp(finger, at);
-            Host.Step();
-        }
-
-        public Vector2 ScreenOf(Vector3 world)
-        {
-            var screen = Camera.MainOf(Engine)!.WorldToScreenPoint(world);
-            return new Vector2(screen.X, screen.Y);
-        }
-
-        /// <summary>What must not grow from one round trip to the next.</summary>
-        public int[] Counts() =>
-        [
-            Subscribers(Loader, nameof(Loader.MenuStartLoaded)),
-            Subscribers(Loader, nameof(Loader.MenuLoaded)),
-            Subscribers(Loader, nameof(Loader.GameplayLoaded)),
-            Engine.Scenes.FindObjectsOfType<TapParticlesView>(includeInactive: true).Count,
-            Engine.Scenes.FindObjectsOfType<BaseInstrumentButton>(includeInactive: true).Count,
-            Engine.Scenes.FindObjectsOfType<HintPauseDisabler>(includeInactive: true).Count,
-            Host.Audio.Sounding.Count(),
-        ];
-
-        public void Dispose() => Host.Dispose();
-
-        private LoadingScreenView Cover => Engine.Scenes.FindFirstObjectOfType<LoadingScreenView>()!;
-
-        private BackButtonView BackButton => Engine.Scenes.FindFirstObjectOfType<BackButtonView>()!;
-
-        private void WaitForMenu() => RunUntil(() => Engine.Scenes.ActiveScene.Name == Loader.MenuSceneName && !Cover.IsShown);
-
-        /// <summary>
-        /// Runs frames until the condition holds. Sound banks are synthesized on workers, so between frames it also
-        /// gives their finished work a moment to arrive; fails after <paramref name="maxSeconds"/> of game time or 30 s of real time.
-        /// </summary>
-        public void RunUntil(Func<bool> condition, float maxSeconds = 60f)
-        {
-            var deadline = DateTime.UtcNow.AddSeconds(30);
-            for (var elapsed = 0f; !condition(); elapsed += HeadlessHost.DefaultFrameSeconds)
-            {
-                if (elapsed > maxSeconds || DateTime.UtcNow > deadline)
-                    throw new TimeoutException("The game did not get there.");
-                SpinWait.SpinUntil(() => Engine.Context.PendingCount > 0, 1);
-                Host.Step();
-            }
-        }
-
-        private void Click(Vector2 at)
-        {
-            Host.Input.MouseDown(at);
-            Host.Step();
-            Host.Input.MouseUp(at);
-            Host.Step();
-        }
-
-        private static int Subscribers(object owner, string eventName) =>
-            (owner.GetType().GetField(eventName, BindingFlags.Instance | BindingFlags.NonPublic)!.GetValue(owner) as Delegate)!.GetInvocationList().Length;
-    }
+    /// <summary>What must not grow from one round trip to the next.</summary>
+    private static int[] Counts(GameDriver game) =>
+    [
+        game.Subscribers(nameof(Loader.MenuStartLoaded)),
+        game.Subscribers(nameof(Loader.MenuLoaded)),
+        game.Subscribers(nameof(Loader.GameplayLoaded)),
+        game.Engine.Scenes.FindObjectsOfType<TapParticlesView>(includeInactive: true).Count,
+        game.Engine.Scenes.FindObjectsOfType<BaseInstrumentButton>(includeInactive: true).Count,
+        game.Engine.Scenes.FindObjectsOfType<HintPauseDisabler>(includeInactive: true).Count,
+        game.Host.Audio.Sounding.Count(),
+    ];
 }

@@ -1,7 +1,5 @@
 using System.Numerics;
-using System.Reflection;
 using Engine;
-using Jingara.Content;
 using OmbrelSoft.Jingara.Common;
 using OmbrelSoft.Jingara.DJConsole;
 using OmbrelSoft.Jingara.ElectricGuitar;
@@ -9,8 +7,6 @@ using OmbrelSoft.Jingara.Guitar;
 using OmbrelSoft.Jingara.Hint;
 using OmbrelSoft.Jingara.Input;
 using PelmoGame.Menu;
-using PrivacyPolicy;
-using RateUsBrasso.Bonus;
 
 namespace EndToEnd.Tests.game;
 
@@ -33,7 +29,7 @@ public sealed class StringAndConsoleInstrumentsTests
     [MemberData(nameof(Instruments))]
     public void An_instrument_opens_from_its_icon_plays_and_goes_back_to_the_menu_without_a_trace(string key)
     {
-        using var game = new Game();
+        using var game = new GameDriver();
         using var logs = Log.Capture();
         var fixedStep = game.Engine.Time.FixedDeltaTime;
 
@@ -54,7 +50,7 @@ public sealed class StringAndConsoleInstrumentsTests
     [Fact]
     public void Ten_round_trips_through_the_three_instruments_leave_nothing_behind()
     {
-        using var game = new Game();
+        using var game = new GameDriver();
         using var logs = Log.Capture();
         int[]? baseline = null;
         for (var round = 0; round < 10; round++)
@@ -66,7 +62,7 @@ public sealed class StringAndConsoleInstrumentsTests
                 game.Back();
             }
 
-            var counts = game.Counts();
+            var counts = Counts(game);
             baseline ??= counts;
             Assert.Equal(baseline, counts);
             // The pool holds as many bursts as ever played at once, whatever the number of rounds.
@@ -84,7 +80,7 @@ public sealed class StringAndConsoleInstrumentsTests
     [InlineData(2340, 1080, ScreenAspectType.FullHD)]
     public void The_dj_console_shows_the_layout_of_the_windows_shape_and_a_melody_playing_at_back_stops(int width, int height, ScreenAspectType aspect)
     {
-        using var game = new Game(width, height);
+        using var game = new GameDriver(width, height);
         using var logs = Log.Capture();
         game.Open("djConsole");
         var view = game.Scope<DJConsoleScope>().DjConsoleView;
@@ -106,7 +102,7 @@ public sealed class StringAndConsoleInstrumentsTests
         Assert.DoesNotContain(logs.Entries, e => e.Level >= LogLevel.Warning);
     }
 
-    private static void Play(Game game, string key)
+    private static void Play(GameDriver game, string key)
     {
         switch (key)
         {
@@ -173,106 +169,14 @@ public sealed class StringAndConsoleInstrumentsTests
     private static bool IsInstrumentClip(string name) =>
         name.StartsWith("Guitar_", StringComparison.Ordinal) || name.StartsWith("Amp_", StringComparison.Ordinal) || name.StartsWith("DJ_", StringComparison.Ordinal);
 
-    /// <summary>The real game on the headless host, its consent given and its gift taken, waiting in the menu.</summary>
-    private sealed class Game : IDisposable
-    {
-        public Game(int width = 1920, int height = 1080)
-        {
-            Loader.ResetProcessState();
-            Host = new HeadlessHost(new HeadlessOptions { ScreenWidth = width, ScreenHeight = height });
-            GameContent.Install(Engine);
-            Engine.Store.SetInt(PrivacyPolicyAlert.TermsAcceptedPrefKey, 1);
-            Engine.Store.SetString(RateBonusConstants.PrefsGroupName + "." + RateBonusConstants.PrefsAcceptPresentGiftKey, "true");
-            Engine.Store.SetInt(MenuGiftGate.FirstSessionKey, 0);
-            GameContent.Start(Engine);
-            WaitForMenu();
-        }
-
-        public HeadlessHost Host { get; }
-
-        public GameEngine Engine => Host.Engine;
-
-        public long OpenedAtFrame { get; private set; }
-
-        public OmbrelSoft.Hints.Views.HintView Hand => Engine.Scenes.FindFirstObjectOfType<OmbrelSoft.Hints.Views.HintView>(includeInactive: true)!;
-
-        public bool HandShown => Hand.SceneObject.ActiveInHierarchy && Hand.HintMaterial!.Color.A > 0.01f;
-
-        public T Scope<T>() where T : class => Engine.Scenes.FindFirstObjectOfType<T>()!;
-
-        public void Open(string key)
-        {
-            var icon = Engine.Scenes.FindFirstObjectOfType<JingaraMenuView>()!.IconViews.Single(i => i.Name == key);
-            Click(((RectTransform)icon.Transform).WorldBounds.Center);
-            RunUntil(() => Engine.Scenes.ActiveScene.Name == Loader.GameplaySceneName && !Cover.IsShown);
-            OpenedAtFrame = Engine.Time.FrameCount;
-        }
-
-        public void Back()
-        {
-            Click(((RectTransform)BackButton.Value.Transform).WorldBounds.Center);
-            WaitForMenu();
-        }
-
-        public void Tap(Vector3 world, int finger = 1)
-        {
-            var at = ScreenOf(world);
-            Host.Input.TouchDown(finger, at);
-            Host.Step();
-            Host.Input.TouchUp(finger, at);
-            Host.Step();
-        }
-
-        public Vector2 ScreenOf(Vector3 world)
-        {
-            var screen = Camera.MainOf(Engine)!.WorldToScreenPoint(world);
-            return new Vector2(screen.X, screen.Y);
-        }
-
-        /// <summary>What must not grow from one round trip to the next.</summary>
-        public int[] Counts() =>
-        [
-            Subscribers(Loader.Instance!, nameof(Loader.MenuStartLoaded)),
-            Subscribers(Loader.Instance!, nameof(Loader.MenuLoaded)),
-            Subscribers(Loader.Instance!, nameof(Loader.GameplayLoaded)),
-            Engine.Scenes.FindObjectsOfType<BaseInstrumentButton>(includeInactive: true).Count,
-            Engine.Scenes.FindObjectsOfType<HintPauseDisabler>(includeInactive: true).Count,
-            Host.Audio.Sounding.Count(v => IsInstrumentClip(v.Clip.Name)),
-        ];
-
-        /// <summary>
-        /// Runs frames until the condition holds. Sound banks are synthesized on workers, so between frames it also
-        /// gives their finished work a moment to arrive; fails after <paramref name="maxSeconds"/> of game time or 60 s of real time.
-        /// </summary>
-        public void RunUntil(Func<bool> condition, float maxSeconds = 60f)
-        {
-            var deadline = DateTime.UtcNow.AddSeconds(60);
-            for (var elapsed = 0f; !condition(); elapsed += HeadlessHost.DefaultFrameSeconds)
-            {
-                if (elapsed > maxSeconds || DateTime.UtcNow > deadline)
-                    throw new TimeoutException("The game did not get there.");
-                SpinWait.SpinUntil(() => Engine.Context.PendingCount > 0, 1);
-                Host.Step();
-            }
-        }
-
-        public void Dispose() => Host.Dispose();
-
-        private LoadingScreenView Cover => Engine.Scenes.FindFirstObjectOfType<LoadingScreenView>()!;
-
-        private BackButtonView BackButton => Engine.Scenes.FindFirstObjectOfType<BackButtonView>()!;
-
-        private void WaitForMenu() => RunUntil(() => Engine.Scenes.ActiveScene.Name == Loader.MenuSceneName && !Cover.IsShown);
-
-        private void Click(Vector2 at)
-        {
-            Host.Input.MouseDown(at);
-            Host.Step();
-            Host.Input.MouseUp(at);
-            Host.Step();
-        }
-
-        private static int Subscribers(object owner, string eventName) =>
-            (owner.GetType().GetField(eventName, BindingFlags.Instance | BindingFlags.NonPublic)!.GetValue(owner) as Delegate)!.GetInvocationList().Length;
-    }
+    /// <summary>What must not grow from one round trip to the next.</summary>
+    private static int[] Counts(GameDriver game) =>
+    [
+        game.Subscribers(nameof(Loader.MenuStartLoaded)),
+        game.Subscribers(nameof(Loader.MenuLoaded)),
+        game.Subscribers(nameof(Loader.GameplayLoaded)),
+        game.Engine.Scenes.FindObjectsOfType<BaseInstrumentButton>(includeInactive: true).Count,
+        game.Engine.Scenes.FindObjectsOfType<HintPauseDisabler>(includeInactive: true).Count,
+        game.Host.Audio.Sounding.Count(v => IsInstrumentClip(v.Clip.Name)),
+    ];
 }

@@ -1,12 +1,8 @@
-using System.Numerics;
 using Engine;
-using Jingara.Content;
 using Jingara.Content.Menu;
-using OmbrelCore.Utils;
 using OmbrelSoft.Jingara.Common;
 using PelmoGame.Menu;
 using PrivacyPolicy;
-using RateUsBrasso;
 using RateUsBrasso.Bonus;
 
 namespace EndToEnd.Tests.menu;
@@ -22,22 +18,18 @@ public sealed class MenuRoadTests
     private static void Road(string key)
     {
         var index = Array.IndexOf(MenuContent.InstrumentKeys, key);
-        using var host = new HeadlessHost();
         using var logs = Log.Capture();
-        var engine = host.Engine;
-        // A new process to the statics of the loader and the rating module.
-        Loader.ResetProcessState();
-        ComponentSingleton<RateUs>.ResetProcessState();
-        GameContent.Install(engine);
-        GameContent.Start(engine);
+        using var game = new GameDriver(settled: false);
+        var host = game.Host;
+        var engine = game.Engine;
 
         var sounds = MenuSounds.Of(engine);
-        WaitForMenu(host);
+        game.WaitForMenu();
         var cover = engine.Scenes.FindFirstObjectOfType<LoadingScreenView>()!;
 
         // The consent panel stands over the uncovered menu until a grown-up accepts.
         var consent = engine.Scenes.FindFirstObjectOfType<PrivacyPolicyAlert>()!;
-        Tap(host, consent.SceneObject.Transform.Find("Content/Accept")!);
+        game.Click(consent.SceneObject.Transform.Find("Content/Accept")!);
         host.RunFor(0.5f);
         Assert.Equal(1, engine.Store.GetInt(PrivacyPolicyAlert.TermsAcceptedPrefKey));
         Assert.False(consent.SceneObject.ActiveSelf);
@@ -49,18 +41,18 @@ public sealed class MenuRoadTests
 
         // The first tap after installation always brings the gift offer; the grown-up accepts it.
         var offer = engine.Scenes.FindFirstObjectOfType<RateBonusPopup>()!;
-        Tap(host, menu.IconViews[0].Transform);
+        game.Click(menu.IconViews[0].Transform);
         host.RunFor(1f);
         Assert.Equal(1f, offer.FadeScreenGroup.Alpha);
         Assert.Equal(0, engine.Store.GetInt(MenuGiftGate.FirstSessionKey, 1));
-        Tap(host, offer.AcceptButton.Transform);
+        game.Click(offer.AcceptButton.Transform);
         host.RunFor(1f);
         Assert.True(new RateBonusStorage(engine.Store).Get(RateBonusConstants.PrefsAcceptPresentGiftKey));
 
         // A swipe brings the instrument to the middle; its tap says its name first, then the cover comes up.
         menu.Scroll.JumpToItem(index);
         host.RunFor(0.5f);
-        Tap(host, menu.IconViews[index].Transform);
+        game.Click(menu.IconViews[index].Transform);
         var name = sounds.Names.Single(n => n.ButtonKey == key).SoundItems.Single(s => s.Language == "English").SoundContainer.AudioClips[0];
         Assert.Contains(host.Audio.Sounding, v => v.Clip == name);
         Assert.False(cover.IsShown);
@@ -69,41 +61,13 @@ public sealed class MenuRoadTests
         host.RunFor(0.2f);
         Assert.True(cover.IsShown);
 
-        Settle(host, () => engine.Scenes.ActiveScene.Name == Loader.GameplaySceneName && !cover.IsShown);
+        game.RunUntil(() => engine.Scenes.ActiveScene.Name == Loader.GameplaySceneName && !cover.IsShown);
         var back = engine.Scenes.FindFirstObjectOfType<BackButtonView>()!;
         Assert.True(back.Root.ActiveSelf);
-        Tap(host, back.Value.Transform);
-        WaitForMenu(host);
+        game.Click(back.Value.Transform);
+        game.WaitForMenu();
 
         Assert.Equal(index, engine.Scenes.FindFirstObjectOfType<JingaraMenuView>()!.Scroll.SelectedIndex);
         Assert.DoesNotContain(logs.Entries, e => e.Level == LogLevel.Error);
-    }
-
-    private static void WaitForMenu(HeadlessHost host) => Settle(host, () => host.Engine.Scenes.ActiveScene.Name == Loader.MenuSceneName
-        && host.Engine.Scenes.FindFirstObjectOfType<LoadingScreenView>() is { IsShown: false });
-
-    /// <summary>
-    /// Runs frames until the condition holds. Sound banks are made on workers in real time, which the virtual clock
-    /// would outrun, so each frame first gives finished work a moment to arrive.
-    /// </summary>
-    private static void Settle(HeadlessHost host, Func<bool> condition)
-    {
-        var deadline = DateTime.UtcNow.AddSeconds(30);
-        for (var elapsed = 0f; !condition(); elapsed += HeadlessHost.DefaultFrameSeconds)
-        {
-            if (elapsed > 60f || DateTime.UtcNow > deadline)
-                throw new TimeoutException("The game did not get there.");
-            SpinWait.SpinUntil(() => host.Engine.Context.PendingCount > 0, 1);
-            host.Step();
-        }
-    }
-
-    private static void Tap(HeadlessHost host, Transform target)
-    {
-        var centre = ((RectTransform)target).WorldBounds.Center;
-        host.Input.MouseDown(centre);
-        host.Step();
-        host.Input.MouseUp(centre);
-        host.Step();
     }
 }

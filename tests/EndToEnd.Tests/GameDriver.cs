@@ -1,0 +1,127 @@
+using System.Numerics;
+using System.Reflection;
+using Engine;
+using Jingara.Content;
+using OmbrelCore.Utils;
+using OmbrelSoft.Hints.Views;
+using OmbrelSoft.Jingara.Common;
+using PelmoGame.Menu;
+using PrivacyPolicy;
+using RateUsBrasso;
+using RateUsBrasso.Bonus;
+
+namespace EndToEnd.Tests;
+
+/// <summary>
+/// The real game on the headless host, started as a new launch (the loader's and the rating module's statics
+/// afresh), driven through real pointer input: open an instrument from its menu icon, tap, go back.
+/// </summary>
+public sealed class GameDriver : IDisposable
+{
+    /// <param name="settled">Whether the consent is given and the gift taken before start, and the menu awaited.</param>
+    public GameDriver(int width = 1920, int height = 1080, bool settled = true)
+    {
+        Loader.ResetProcessState();
+        ComponentSingleton<RateUs>.ResetProcessState();
+        Host = new HeadlessHost(new HeadlessOptions { ScreenWidth = width, ScreenHeight = height });
+        GameContent.Install(Engine);
+        if (settled)
+        {
+            Engine.Store.SetInt(PrivacyPolicyAlert.TermsAcceptedPrefKey, 1);
+            Engine.Store.SetString(RateBonusConstants.PrefsGroupName + "." + RateBonusConstants.PrefsAcceptPresentGiftKey, "true");
+            Engine.Store.SetInt(MenuGiftGate.FirstSessionKey, 0);
+        }
+
+        GameContent.Start(Engine);
+        if (settled)
+            WaitForMenu();
+    }
+
+    public HeadlessHost Host { get; }
+
+    public GameEngine Engine => Host.Engine;
+
+    /// <summary>The frame in which the last instrument opened stood uncovered.</summary>
+    public long OpenedAtFrame { get; private set; }
+
+    public Loader Loader => Loader.Instance!;
+
+    public JingaraMenuView Menu => Engine.Scenes.FindFirstObjectOfType<JingaraMenuView>()!;
+
+    public LoadingScreenView Cover => Engine.Scenes.FindFirstObjectOfType<LoadingScreenView>()!;
+
+    public BackButtonView BackButton => Engine.Scenes.FindFirstObjectOfType<BackButtonView>()!;
+
+    public HintView Hand => Engine.Scenes.FindFirstObjectOfType<HintView>(includeInactive: true)!;
+
+    public bool HandShown => Hand.SceneObject.ActiveInHierarchy && Hand.HintMaterial!.Color.A > 0.01f;
+
+    public T Scope<T>() where T : class => Engine.Scenes.FindFirstObjectOfType<T>()!;
+
+    /// <summary>Clicks the menu icon of the instrument <paramref name="key"/> and runs until the instrument stands uncovered.</summary>
+    public void Open(string key)
+    {
+        Click(Menu.IconViews.Single(i => i.Name == key).Transform);
+        RunUntil(() => Engine.Scenes.ActiveScene.Name == Loader.GameplaySceneName && !Cover.IsShown);
+        OpenedAtFrame = Engine.Time.FrameCount;
+    }
+
+    /// <summary>Clicks the back button and runs until the menu stands uncovered.</summary>
+    public void Back()
+    {
+        Click(BackButton.Value.Transform);
+        WaitForMenu();
+    }
+
+    public void WaitForMenu() => RunUntil(() => Engine.Scenes.ActiveScene.Name == Loader.MenuSceneName
+        && Engine.Scenes.FindFirstObjectOfType<LoadingScreenView>() is { IsShown: false });
+
+    /// <summary>A finger's tap on the screen point over a world point.</summary>
+    public void Tap(Vector3 world, int finger = 1)
+    {
+        var at = ScreenOf(world);
+        Host.Input.TouchDown(finger, at);
+        Host.Step();
+        Host.Input.TouchUp(finger, at);
+        Host.Step();
+    }
+
+    /// <summary>A mouse click in the middle of a user-interface element.</summary>
+    public void Click(Transform element)
+    {
+        var at = ((RectTransform)element).WorldBounds.Center;
+        Host.Input.MouseDown(at);
+        Host.Step();
+        Host.Input.MouseUp(at);
+        Host.Step();
+    }
+
+    public Vector2 ScreenOf(Vector3 world)
+    {
+        var screen = Camera.MainOf(Engine)!.WorldToScreenPoint(world);
+        return new Vector2(screen.X, screen.Y);
+    }
+
+    /// <summary>
+    /// Runs frames until the condition holds. Sound banks are synthesized on workers in real time, which the virtual
+    /// clock would outrun, so each frame first gives their finished work a moment to arrive; fails after
+    /// <paramref name="maxSeconds"/> of game time or 60 s of real time.
+    /// </summary>
+    public void RunUntil(Func<bool> condition, float maxSeconds = 60f)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(60);
+        for (var elapsed = 0f; !condition(); elapsed += HeadlessHost.DefaultFrameSeconds)
+        {
+            if (elapsed > maxSeconds || DateTime.UtcNow > deadline)
+                throw new TimeoutException($"The game did not get there: '{Engine.Scenes.ActiveScene.Name}' is active, the cover is {(Cover is { IsShown: false } ? "down" : "up")}.");
+            SpinWait.SpinUntil(() => Engine.Context.PendingCount > 0, 1);
+            Host.Step();
+        }
+    }
+
+    /// <summary>How many handlers the loader's event <paramref name="eventName"/> holds now.</summary>
+    public int Subscribers(string eventName) =>
+        (typeof(Loader).GetField(eventName, BindingFlags.Instance | BindingFlags.NonPublic)!.GetValue(Loader) as Delegate)!.GetInvocationList().Length;
+
+    public void Dispose() => Host.Dispose();
+}
