@@ -1,4 +1,3 @@
-using System.Numerics;
 using Engine;
 using Engine.DI;
 using OmbrelCore.Utils.Extensions;
@@ -32,7 +31,7 @@ public sealed class DJConsoleController : DisposableWithCts, IInitializable
     private readonly Action _unSubscribe;
     private ClickHandlers<DJConsoleMelodyButtonView>? _melodyHandlers;
     private ClickHandlers<DJConsolePadButtonView>? _padHandlers;
-    private KeyHandlers<DJConsolePadButtonView>? _padReleaseHandlers;
+    private ReleaseHandlers<DJConsolePadButtonView>? _padReleaseHandlers;
 
     public DJConsoleController(SoundService soundService, DjConsoleView djConsoleView, HintServiceProxy hintServiceProxy,
         TapParticlesService tapParticlesService, Loader loader, GameEngine engine)
@@ -54,8 +53,7 @@ public sealed class DJConsoleController : DisposableWithCts, IInitializable
         _melodyHandlers.Subscribe();
         var pads = _djConsoleView.PadButtonViews;
         _padHandlers = new(pads, p => () => HandlePadButtonClicked(p));
-        _padReleaseHandlers = new(pads, static p => p.ToggleState,
-            static (p, handler) => p.ButtonReleased += handler, static p => p.ClearButtonReleased());
+        _padReleaseHandlers = new(pads, static p => p.ToggleState);
         _padHandlers.Subscribe();
         _padReleaseHandlers.Subscribe();
         _loader.MenuStartLoaded += _unSubscribe;
@@ -75,7 +73,7 @@ public sealed class DJConsoleController : DisposableWithCts, IInitializable
 
     private void HandleMelodyButtonClicked(DJConsoleMelodyButtonView melody)
     {
-        PlayParticles(melody.Transform.Position);
+        _tapParticlesService.PlayAt(melody.Transform.Position);
         CreateHintAction();
         if (_soundService.IsPlaying(melody.AudioContainer))
         {
@@ -106,13 +104,11 @@ public sealed class DJConsoleController : DisposableWithCts, IInitializable
 
     private void HandlePadButtonClicked(DJConsolePadButtonView pad)
     {
-        PlayParticles(pad.Transform.Position);
+        _tapParticlesService.PlayAt(pad.Transform.Position);
         CreateHintAction();
         _soundService.Play(pad.AudioContainer);
         pad.ToggleState();
     }
-
-    private void PlayParticles(Vector3 point) => _tapParticlesService.Play(new Vector2(point.X, point.Y));
 
     private void CreateHintAction()
     {

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Engine.DI;
 using OmbrelCore.Utils.Extensions;
 using OmbrelCore.Utils.Threading;
@@ -60,8 +59,7 @@ public sealed class DrumKitController : DisposableWithCts, IInitializable
         CreateHintAction();
         _soundService.Play(pad.AudioContainer);
         pad.PlayAnimation();
-        var position = pad.Transform.Position;
-        _tapParticlesService.Play(new Vector2(position.X, position.Y));
+        _tapParticlesService.PlayAt(pad.Transform.Position);
     }
 
     private void CreateHintAction()

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Engine;
 using Engine.DI;
 using OmbrelCore.Utils.Extensions;
@@ -87,7 +86,7 @@ public sealed class ElectricGuitarController : IInitializable, IDisposable
     {
         // Looked up first: a combination without a clip ends here, before anything plays.
         var container = _soundBank.GetSound(_accordType, _isDistmode, guitarString.MusicStringKey);
-        PlayParticles(guitarString.HintPoint.Position);
+        _tapParticlesService.PlayAt(guitarString.HintPoint.Position);
         guitarString.PlayAnimation();
         _soundService.Stop(container);
         _soundService.Play(container);
@@ -96,7 +95,7 @@ public sealed class ElectricGuitarController : IInitializable, IDisposable
 
     private void OnChordClicked(ElectricGuitarMusicButtonView button)
     {
-        PlayParticles(button.Transform.Position);
+        _tapParticlesService.PlayAt(button.Transform.Position);
         if (_previouseButtonView is { } previous)
         {
             previous.UnPress();
@@ -123,8 +122,6 @@ public sealed class ElectricGuitarController : IInitializable, IDisposable
         _soundService.Play(_soundBank.StomBoxButtonClickSound);
         _isDistmode = !_isDistmode;
     }
-
-    private void PlayParticles(Vector3 point) => _tapParticlesService.Play(new Vector2(point.X, point.Y));
 
     private void CreateHintAction()
     {

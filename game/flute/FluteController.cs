@@ -1,4 +1,3 @@
-using System.Numerics;
 using Engine.DI;
 using OmbrelCore.Utils.Extensions;
 using OmbrelCore.Utils.Threading;
@@ -24,7 +23,7 @@ public sealed class FluteController : DisposableWithCts, IInitializable
     private readonly TapParticlesService _tapParticlesService;
     private readonly Loader _loader;
     private readonly ClickHandlers<FluteButtonView> _clickHandlers;
-    private readonly KeyHandlers<FluteButtonView> _releaseHandlers;
+    private readonly ReleaseHandlers<FluteButtonView> _releaseHandlers;
     private readonly Action _unSubscribe;
     private readonly List<FluteButtonView> _activeButtons = [];
 
@@ -38,8 +37,7 @@ public sealed class FluteController : DisposableWithCts, IInitializable
         _loader = loader;
         var holes = fluteView.FluteButtonViews;
         _clickHandlers = new(holes, hole => () => HandleButtonClicked(hole));
-        _releaseHandlers = new(holes, hole => () => HandleButtonReleased(hole),
-            static (hole, handler) => hole.ButtonReleased += handler, static hole => hole.ClearButtonReleased());
+        _releaseHandlers = new(holes, hole => () => HandleButtonReleased(hole));
         _unSubscribe = UnSubscribe;
     }
 
@@ -66,8 +64,7 @@ public sealed class FluteController : DisposableWithCts, IInitializable
 
     private void HandleButtonClicked(FluteButtonView hole)
     {
-        var position = hole.Transform.Position;
-        _tapParticlesService.Play(new Vector2(position.X, position.Y));
+        _tapParticlesService.PlayAt(hole.Transform.Position);
         _hintServiceProxy.DisableHint();
         CreateHintAction();
         _activeButtons.Add(hole);

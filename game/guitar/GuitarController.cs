@@ -77,7 +77,7 @@ public sealed class GuitarController : IInitializable, IDisposable
 
     private void OnStringClicked(GuitarInstrumentButton guitarString)
     {
-        PlayParticles(guitarString.HintPoint.Position);
+        _tapParticlesService.PlayAt(guitarString.HintPoint.Position);
         guitarString.PlayAnimation();
         // Retriggers the note rather than doubling it.
         _soundService.Stop(guitarString.AudioContainer);
@@ -87,7 +87,7 @@ public sealed class GuitarController : IInitializable, IDisposable
 
     private void OnTuneClicked(GuitarMusicButtonView button)
     {
-        PlayParticles(button.Transform.Position);
+        _tapParticlesService.PlayAt(button.Transform.Position);
         if (_previouseMusicButtonView is { } previous)
         {
             _soundService.Stop(previous.AudioContainer);
@@ -98,8 +98,6 @@ public sealed class GuitarController : IInitializable, IDisposable
         _soundService.Play(button.AudioContainer);
         CreateHintAction();
     }
-
-    private void PlayParticles(Vector3 point) => _tapParticlesService.Play(new Vector2(point.X, point.Y));
 
     private void CreateHintAction()
     {

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Engine;
 using Engine.DI;
 using OmbrelCore.Utils.Extensions;
@@ -88,8 +87,7 @@ public sealed class PianoController : IInitializable, IDisposable
 
     private void OnKeyClicked(PianoKeyView key)
     {
-        var point = key.HintPoint.Position;
-        _tapParticlesService.Play(new Vector2(point.X, point.Y));
+        _tapParticlesService.PlayAt(key.HintPoint.Position);
         if (FindContainer(key.AudioSoundContainer) is { } container)
         {
             // Retriggers the note rather than doubling it.

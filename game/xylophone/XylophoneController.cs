@@ -1,4 +1,3 @@
-using System.Numerics;
 using Engine.DI;
 using OmbrelCore.Utils.Extensions;
 using OmbrelCore.Utils.Threading;
@@ -63,8 +62,7 @@ public sealed class XylophoneController : DisposableWithCts, IInitializable
 
     private void HandleInstrumentButtonClicked(XylophoneButtonView bar)
     {
-        var point = bar.HintPoint.Position;
-        _tapParticlesService.Play(new Vector2(point.X, point.Y));
+        _tapParticlesService.PlayAt(bar.HintPoint.Position);
         _soundService.Play(bar.AudioContainer);
         bar.PlayAnimation();
     }
