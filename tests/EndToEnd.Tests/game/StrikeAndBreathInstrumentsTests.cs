@@ -34,11 +34,7 @@ public sealed class StrikeAndBreathInstrumentsTests
         Play(game, key);
         game.Back();
 
-        Assert.Equal(Loader.MenuSceneName, game.Engine.Scenes.ActiveScene.Name);
-        Assert.Null(game.Engine.Scenes.GetSceneByName(Loader.GameplaySceneName));
-        Assert.DoesNotContain(game.Host.Audio.Sounding, v => IsInstrumentClip(v.Clip.Name));
-        Assert.Equal(fixedStep, game.Engine.Time.FixedDeltaTime);
-        Assert.Equal(1, game.Engine.Store.GetInt(TutorialKey(key)));
+        InstrumentTrips.AssertBackWithoutTrace(game, fixedStep, TutorialKey(key), IsInstrumentClip);
         Assert.DoesNotContain(logs.Entries, e => e.Level >= LogLevel.Warning);
     }
 
@@ -47,20 +43,7 @@ public sealed class StrikeAndBreathInstrumentsTests
     {
         using var game = new GameDriver();
         using var logs = Log.Capture();
-        int[]? baseline = null;
-        for (var round = 0; round < 10; round++)
-        {
-            foreach (var key in new[] { "xylophone", "flute", "drumKit" })
-            {
-                game.Open(key);
-                Play(game, key);
-                game.Back();
-            }
-
-            var counts = Counts(game);
-            baseline ??= counts;
-            Assert.Equal(baseline, counts);
-        }
+        InstrumentTrips.TenRounds(game, ["xylophone", "flute", "drumKit"], Play, Counts);
 
         Assert.DoesNotContain(game.Host.Audio.Sounding, v => IsInstrumentClip(v.Clip.Name));
         Assert.DoesNotContain(logs.Entries, e => e.Level >= LogLevel.Warning);

@@ -39,11 +39,7 @@ public sealed class StringAndConsoleInstrumentsTests
         Play(game, key);
         game.Back();
 
-        Assert.Equal(Loader.MenuSceneName, game.Engine.Scenes.ActiveScene.Name);
-        Assert.Null(game.Engine.Scenes.GetSceneByName(Loader.GameplaySceneName));
-        Assert.DoesNotContain(game.Host.Audio.Sounding, v => IsInstrumentClip(v.Clip.Name));
-        Assert.Equal(fixedStep, game.Engine.Time.FixedDeltaTime);
-        Assert.Equal(1, game.Engine.Store.GetInt(TutorialKey(key)));
+        InstrumentTrips.AssertBackWithoutTrace(game, fixedStep, TutorialKey(key), IsInstrumentClip);
         Assert.DoesNotContain(logs.Entries, e => e.Level >= LogLevel.Warning);
     }
 
@@ -52,22 +48,9 @@ public sealed class StringAndConsoleInstrumentsTests
     {
         using var game = new GameDriver();
         using var logs = Log.Capture();
-        int[]? baseline = null;
-        for (var round = 0; round < 10; round++)
-        {
-            foreach (var key in new[] { "guitar", "electricGuitar", "djConsole" })
-            {
-                game.Open(key);
-                Play(game, key);
-                game.Back();
-            }
-
-            var counts = Counts(game);
-            baseline ??= counts;
-            Assert.Equal(baseline, counts);
-            // The pool holds as many bursts as ever played at once, whatever the number of rounds.
-            Assert.InRange(game.Engine.Scenes.FindObjectsOfType<TapParticlesView>(includeInactive: true).Count, 1, MostBurstsAtOnce);
-        }
+        // The pool holds as many bursts as ever played at once, whatever the number of rounds.
+        InstrumentTrips.TenRounds(game, ["guitar", "electricGuitar", "djConsole"], Play, Counts,
+            () => Assert.InRange(game.Engine.Scenes.FindObjectsOfType<TapParticlesView>(includeInactive: true).Count, 1, MostBurstsAtOnce));
 
         Assert.DoesNotContain(game.Host.Audio.Sounding, v => IsInstrumentClip(v.Clip.Name));
         Assert.DoesNotContain(logs.Entries, e => e.Level >= LogLevel.Warning);
