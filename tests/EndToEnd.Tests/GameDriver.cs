@@ -19,11 +19,12 @@ namespace EndToEnd.Tests;
 public sealed class GameDriver : IDisposable
 {
     /// <param name="settled">Whether the consent is given and the gift taken before start, and the menu awaited.</param>
-    public GameDriver(int width = 1920, int height = 1080, bool settled = true)
+    /// <param name="dataRoot">The data folder, for launches that share one; a fresh one of its own by default.</param>
+    public GameDriver(int width = 1920, int height = 1080, bool settled = true, string? dataRoot = null)
     {
         Loader.ResetProcessState();
         ComponentSingleton<RateUs>.ResetProcessState();
-        Host = new HeadlessHost(new HeadlessOptions { ScreenWidth = width, ScreenHeight = height });
+        Host = new HeadlessHost(new HeadlessOptions { ScreenWidth = width, ScreenHeight = height, DataRoot = dataRoot });
         GameContent.Install(Engine);
         if (settled)
         {

@@ -1,12 +1,9 @@
 using Engine;
-using Jingara.Content;
 using Jingara.Content.Menu;
 using Jingara.Content.Startup;
 using OmbrelSoft.Jingara.Common;
 using OmbrelSoft.Jingara.Startup;
-using OmbrelCore.Utils;
 using PrivacyPolicy;
-using RateUsBrasso;
 
 namespace EndToEnd.Tests.startup;
 
@@ -24,19 +21,19 @@ public sealed class StartupRoadTests : IDisposable
     [Fact]
     public void The_first_launch_asks_for_consent_over_the_menu_and_the_second_goes_straight_to_the_menu()
     {
-        using (var first = new HeadlessHost(new HeadlessOptions { DataRoot = _dataRoot }))
+        using (var logs = Log.Capture())
         {
-            using var logs = Log.Capture();
-            var engine = Start(first);
+            using var first = Start();
+            var engine = first.Engine;
             var alert = engine.Scenes.FindFirstObjectOfType<PrivacyPolicyAlert>()!;
             Assert.True(engine.Scenes.FindFirstObjectOfType<SplashView>()!.IsAlive);
-            WaitForMenu(first);
+            WaitForMenu(first.Host);
 
             // The consent stands over the uncovered menu and takes every touch until it is accepted.
             Assert.True(alert.SceneObject.ActiveInHierarchy);
             Assert.Equal(1f, alert.Fade.Alpha);
-            Tap(first, alert.Transform.Find("Content/Accept")!);
-            first.RunFor(alert.ShowDuration + 0.05f);
+            first.Click(alert.Transform.Find("Content/Accept")!);
+            first.Host.RunFor(alert.ShowDuration + 0.05f);
 
             Assert.False(alert.SceneObject.ActiveSelf);
             Assert.Equal(1, engine.Store.GetInt(PrivacyPolicyAlert.TermsAcceptedPrefKey));
@@ -44,23 +41,20 @@ public sealed class StartupRoadTests : IDisposable
             Assert.DoesNotContain(logs.Entries, e => e.Level == LogLevel.Error);
         }
 
-        using var second = new HeadlessHost(new HeadlessOptions { DataRoot = _dataRoot });
-        var again = Start(second);
-        second.StepFrames(2);
+        using var second = Start();
+        var again = second.Engine;
+        second.Host.StepFrames(2);
         Assert.False(again.Scenes.FindFirstObjectOfType<PrivacyPolicyAlert>(includeInactive: true)!.SceneObject.ActiveSelf);
-        WaitForMenu(second);
+        WaitForMenu(second.Host);
         AssertMenuStands(again);
     }
 
-    private static GameEngine Start(HeadlessHost host)
+    /// <summary>A launch over the shared data folder, one frame in.</summary>
+    private GameDriver Start()
     {
-        // A new process to the statics of the loader and the rating module.
-        Loader.ResetProcessState();
-        ComponentSingleton<RateUs>.ResetProcessState();
-        GameContent.Install(host.Engine);
-        GameContent.Start(host.Engine);
-        host.Step();
-        return host.Engine;
+        var game = new GameDriver(settled: false, dataRoot: _dataRoot);
+        game.Host.Step();
+        return game;
     }
 
     private static void AssertMenuStands(GameEngine engine)
@@ -81,14 +75,5 @@ public sealed class StartupRoadTests : IDisposable
         host.PumpUntil(() => clips.All(c => c.LoadState == AudioDataLoadState.Loaded), realSeconds: 30);
         var cover = engine.Scenes.FindFirstObjectOfType<LoadingScreenView>()!;
         host.RunUntil(() => engine.Scenes.ActiveScene.Name == Loader.MenuSceneName && !cover.IsShown);
-    }
-
-    private static void Tap(HeadlessHost host, Transform target)
-    {
-        var centre = ((RectTransform)target).WorldBounds.Center;
-        host.Input.MouseDown(centre);
-        host.Step();
-        host.Input.MouseUp(centre);
-        host.Step();
     }
 }
