@@ -30,6 +30,8 @@ public sealed class GameDriver : IDisposable
         {
             Engine.Store.SetInt(PrivacyPolicyAlert.TermsAcceptedPrefKey, 1);
             Engine.Store.SetString(RateBonusConstants.PrefsGroupName + "." + RateBonusConstants.PrefsAcceptPresentGiftKey, "true");
+            // A player past the gift has also seen the review popup that follows it.
+            Engine.Store.SetString(RateBonusConstants.PrefsGroupName + "." + RateBonusConstants.PrefsUserHaveShownGiftKey, "true");
             Engine.Store.SetInt(MenuGiftGate.FirstSessionKey, 0);
         }
 

@@ -34,6 +34,7 @@ public class ElectricGuitarSwitchBenchmarks
         var engine = _host.Engine;
         engine.Store.SetInt(PrivacyPolicyAlert.TermsAcceptedPrefKey, 1);
         engine.Store.SetString(RateBonusConstants.PrefsGroupName + "." + RateBonusConstants.PrefsAcceptPresentGiftKey, "true");
+        engine.Store.SetString(RateBonusConstants.PrefsGroupName + "." + RateBonusConstants.PrefsUserHaveShownGiftKey, "true");
         engine.Store.SetInt(MenuGiftGate.FirstSessionKey, 0);
         GameContent.Install(engine);
         GameContent.Start(engine);

@@ -39,6 +39,7 @@ public class SceneSwitchBenchmarks
         var engine = _game.Engine;
         // The gift was taken on an earlier launch, so the icon's tap opens the instrument.
         engine.Store.SetString(RateBonusConstants.PrefsGroupName + "." + RateBonusConstants.PrefsAcceptPresentGiftKey, "true");
+        engine.Store.SetString(RateBonusConstants.PrefsGroupName + "." + RateBonusConstants.PrefsUserHaveShownGiftKey, "true");
         engine.Store.SetInt(MenuGiftGate.FirstSessionKey, 0);
         GameContent.Start(engine);
         _game.Settle(() => _game.MenuInteractive, "an interactive menu");

@@ -68,6 +68,11 @@ public sealed class MenuRoadTests
         game.WaitForMenu();
 
         Assert.Equal(index, engine.Scenes.FindFirstObjectOfType<JingaraMenuView>()!.Scroll.SelectedIndex);
+
+        // The first menu after the accepted gift brings the review popup, once.
+        host.RunFor(1f);
+        Assert.Equal(1f, engine.Scenes.FindFirstObjectOfType<ReviewRateUsBonusPopup>()!.FadeScreenGroup.Alpha);
+        Assert.True(new RateBonusStorage(engine.Store).Get(RateBonusConstants.PrefsUserHaveShownGiftKey));
         Assert.DoesNotContain(logs.Entries, e => e.Level == LogLevel.Error);
     }
 }

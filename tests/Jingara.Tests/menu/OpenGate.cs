@@ -10,6 +10,7 @@ public static class OpenGate
     public static void Prepare(KeyValueStore store)
     {
         store.SetString(RateBonusConstants.PrefsGroupName + "." + RateBonusConstants.PrefsAcceptPresentGiftKey, "true");
+        store.SetString(RateBonusConstants.PrefsGroupName + "." + RateBonusConstants.PrefsUserHaveShownGiftKey, "true");
         store.SetInt(MenuGiftGate.FirstSessionKey, 0);
     }
 }
