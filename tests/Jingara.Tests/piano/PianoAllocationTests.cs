@@ -12,6 +12,7 @@ public sealed class PianoAllocationTests
 {
     private const int Fingers = 10;
     private const int Crossings = 10;
+    private const int HintDraws = 2024;
 
     [Fact]
     public void Sliding_fingers_allocate_nothing_but_the_notes_they_play()
@@ -27,6 +28,8 @@ public sealed class PianoAllocationTests
 
         var steady = Measure(() => Sway(stage, left, all, 60));
         var playsBefore = stage.Host.Audio.Voices.Count;
+        // Both runs draw the same hint targets, so they do the same hint work.
+        stage.Host.Engine.Random.Reseed(HintDraws);
         var tenFingers = Measure(() =>
         {
             for (var i = 0; i < Crossings; i++)
@@ -34,6 +37,7 @@ public sealed class PianoAllocationTests
         });
         var plays = stage.Host.Audio.Voices.Count - playsBefore;
         Lift(stage, left, all[1..]);
+        stage.Host.Engine.Random.Reseed(HintDraws);
         var oneFinger = Measure(() =>
         {
             for (var i = 0; i < Crossings; i++)
@@ -42,7 +46,9 @@ public sealed class PianoAllocationTests
 
         Assert.Equal(0, steady);
         Assert.Equal(Crossings, plays);
-        Assert.InRange(tenFingers, 0, oneFinger * 11 / 10);
+        // Ten fingers that each cost something would be several times one finger; the slack covers list growth
+        // in the recording audio output and the tween runner, which can fall in either run.
+        Assert.InRange(tenFingers, 0, oneFinger * 5 / 4);
     }
 
     private static long Measure(Action frames)
