@@ -17,7 +17,7 @@ public sealed record GuitarStrings(Vector3 Centre, float Length, float Spacing, 
     /// <summary>The centre of row <paramref name="row"/>, 0 being the top string.</summary>
     public Vector3 Row(int row) => Centre + new Vector3(0f, (Count - 1) / 2f * Spacing - row * Spacing, 0f);
 
-    /// <summary>The picture of row <paramref name="row"/>: the top (low) string is the thickest.</summary>
+    /// <summary>The pictures of the rows: the top (low) string is the thickest.</summary>
     public Sprite[] Paint() =>
         [.. Enumerable.Range(0, Count).Select(row => GuitarArt.String(row, Length, 0.11f - row * 0.012f))];
 
