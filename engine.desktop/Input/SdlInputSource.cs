@@ -53,15 +53,16 @@ internal sealed class SdlInputSource : IInputSource, IDisposable
         return 0;
     }
 
-    private void Record(nint sdlEvent)
+    // The event is read in place through its pointer: no marshalled copy per mouse motion.
+    private unsafe void Record(nint sdlEvent)
     {
-        var type = (uint)Marshal.ReadInt32(sdlEvent);
+        var type = *(uint*)sdlEvent;
         var (width, height) = _windowSize();
         switch (type)
         {
             case SdlNative.MouseButtonDown or SdlNative.MouseButtonUp:
             {
-                var e = Marshal.PtrToStructure<SdlNative.MouseButtonEvent>(sdlEvent);
+                ref readonly var e = ref *(SdlNative.MouseButtonEvent*)sdlEvent;
                 if (e.Which == SdlNative.TouchMouseId || e.Button != SdlNative.LeftButton)
                     return;
                 var kind = type == SdlNative.MouseButtonDown ? PointerEventKind.Down : PointerEventKind.Up;
@@ -70,7 +71,7 @@ internal sealed class SdlInputSource : IInputSource, IDisposable
             }
             case SdlNative.MouseMotion:
             {
-                var e = Marshal.PtrToStructure<SdlNative.MouseMotionEvent>(sdlEvent);
+                ref readonly var e = ref *(SdlNative.MouseMotionEvent*)sdlEvent;
                 if (e.Which == SdlNative.TouchMouseId)
                     return;
                 _events.Enqueue(new PointerEvent(PointerEventKind.Move, 0, new Vector2(e.X, height - e.Y), IsMouse: true));
@@ -78,7 +79,7 @@ internal sealed class SdlInputSource : IInputSource, IDisposable
             }
             case SdlNative.FingerDown or SdlNative.FingerUp or SdlNative.FingerMotion:
             {
-                var e = Marshal.PtrToStructure<SdlNative.TouchFingerEvent>(sdlEvent);
+                ref readonly var e = ref *(SdlNative.TouchFingerEvent*)sdlEvent;
                 var position = new Vector2(e.X * width, (1f - e.Y) * height);
                 var kind = type switch
                 {

@@ -147,14 +147,13 @@ public sealed class MenuTapFlowTests
     [MemberData(nameof(ClickSwitches))]
     public void Taps_do_nothing_while_the_icons_are_switched_off(string name, Action<MenuStage> switchOff, Action<MenuStage> switchOn)
     {
-        Assert.NotEmpty(name);
         using var stage = new MenuStage(new StageOptions { Prepare = OpenGate.Prepare });
 
         switchOff(stage);
         stage.Tap("piano");
         stage.Host.RunFor(1f);
-        Assert.DoesNotContain(stage.Host.Audio.Voices, v => v.Clip == stage.Click);
-        Assert.True(stage.MenuIsOpen);
+        Assert.False(stage.Host.Audio.Voices.Any(v => v.Clip == stage.Click), $"{name}: the tap clicked");
+        Assert.True(stage.MenuIsOpen, $"{name}: the menu closed");
 
         switchOn(stage);
         stage.Tap("piano");
