@@ -16,12 +16,13 @@ public static class Program
         var options = new DesktopOptions { QuitAfterSeconds = ReadQuitAfter(args) };
         using var host = new DesktopHost(
             options,
-            (input, size) => StartGame(new GameEngine(new EngineOptions
+            (input, size, bridges) => StartGame(new GameEngine(new EngineOptions
             {
                 Paths = AppPaths.ForUser("Jingara"),
                 Input = input,
                 ScreenWidth = size.Width,
                 ScreenHeight = size.Height,
+                Bridges = bridges,
                 Language = Environment.GetEnvironmentVariable("JINGARA_LANGUAGE"),
             }), args.Contains("--permission-demo"), args.Contains("--hint-demo"), ReadUiDemo(args)),
             DesktopFonts.Install);

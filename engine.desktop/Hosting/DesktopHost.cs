@@ -11,7 +11,7 @@ public sealed class DesktopHost : Game
 {
     private readonly GraphicsDeviceManager _graphics;
     private readonly DesktopOptions _options;
-    private readonly Func<IInputSource, (int Width, int Height), GameEngine> _createEngine;
+    private readonly Func<IInputSource, (int Width, int Height), PlatformBridges, GameEngine> _createEngine;
     private readonly Action<GameEngine> _start;
     private readonly List<IDesktopDrawer> _drawers = [];
     private SdlInputSource? _input;
@@ -22,9 +22,9 @@ public sealed class DesktopHost : Game
     // Runs before MonoGame can open the audio device.
     static DesktopHost() => OpenAlConfig.Apply();
 
-    /// <param name="createEngine">Makes the engine over the window's input source and size.</param>
+    /// <param name="createEngine">Makes the engine over the window's input source, size and bridges (its audio output).</param>
     /// <param name="start">Registers content and opens the first scene.</param>
-    public DesktopHost(DesktopOptions options, Func<IInputSource, (int Width, int Height), GameEngine> createEngine, Action<GameEngine> start)
+    public DesktopHost(DesktopOptions options, Func<IInputSource, (int Width, int Height), PlatformBridges, GameEngine> createEngine, Action<GameEngine> start)
     {
         _options = options;
         _createEngine = createEngine;
@@ -50,9 +50,9 @@ public sealed class DesktopHost : Game
     {
         base.Initialize();
         _input = new SdlInputSource(WindowSize);
-        _engine = _createEngine(_input, WindowSize());
+        _audio = new MonoGameAudioOutput();
+        _engine = _createEngine(_input, WindowSize(), new PlatformBridges().Set<IAudioOutput>(_audio));
         _engine.Context.AdoptCurrentThread();
-        AudioSystem.Of(_engine).Output = _audio = new MonoGameAudioOutput();
         _engine.Time.TargetFrameRateChanged += SetFrameRate;
         SetFrameRate(_engine.Time.TargetFrameRate);
         Window.ClientSizeChanged += (_, _) => _engine.Screen.Resize(Math.Max(1, Window.ClientBounds.Width), Math.Max(1, Window.ClientBounds.Height));

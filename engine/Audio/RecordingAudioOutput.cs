@@ -4,10 +4,10 @@ namespace Engine;
 public sealed class RecordingAudioOutput : IAudioOutput
 {
     private readonly List<RecordedVoice> _voices = [];
-    private readonly Time? _time;
+    private readonly Func<long>? _frameCount;
 
-    /// <param name="time">Stamps each voice with the frame it started in, when given.</param>
-    public RecordingAudioOutput(Time? time = null) => _time = time;
+    /// <param name="frameCount">Stamps each voice with the frame it started in, when given.</param>
+    public RecordingAudioOutput(Func<long>? frameCount = null) => _frameCount = frameCount;
 
     /// <summary>Every voice started so far, in start order.</summary>
     public IReadOnlyList<RecordedVoice> Voices => _voices;
@@ -16,7 +16,7 @@ public sealed class RecordingAudioOutput : IAudioOutput
 
     public IAudioVoice? StartVoice(AudioClip clip, float volume, float pitch, bool loop)
     {
-        var voice = new RecordedVoice(clip, volume, pitch, loop, _time?.FrameCount ?? 0);
+        var voice = new RecordedVoice(clip, volume, pitch, loop, _frameCount?.Invoke() ?? 0);
         _voices.Add(voice);
         return voice;
     }

@@ -22,6 +22,13 @@ public sealed class HeadlessHost : IDisposable
         }
 
         Input = new ScriptedInput();
+        Audio = new RecordingAudioOutput(() => Engine?.Time.FrameCount ?? 0);
+
+        // Tests stay off the network, never launch a browser and never sound unless they say so.
+        var bridges = new PlatformBridges()
+            .Set<IReachability>(Reachability)
+            .Set<IUrlOpener>(UrlOpener)
+            .Set<IAudioOutput>(Audio);
         Engine = new GameEngine(new EngineOptions
         {
             Paths = new AppPaths(Path.Combine(root, "data"), Path.Combine(root, "cache")),
@@ -30,13 +37,9 @@ public sealed class HeadlessHost : IDisposable
             ScreenHeight = options.ScreenHeight,
             RandomSeed = options.RandomSeed,
             Language = options.Language,
+            Bridges = bridges.With(options.Bridges),
             RootServices = options.RootServices,
         });
-
-        // Tests stay off the network and never launch a browser unless they say so.
-        Engine.Feature<IReachability>(_ => Reachability);
-        Engine.Feature<IUrlOpener>(_ => UrlOpener);
-        AudioSystem.Of(Engine).Output = Audio = new RecordingAudioOutput(Engine.Time);
     }
 
     public GameEngine Engine { get; }

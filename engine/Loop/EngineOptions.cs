@@ -1,13 +1,14 @@
 namespace Engine;
 
-/// <summary>What a host hands the engine: where files go, the screen, the input and the drawing back end.</summary>
+/// <summary>What a host hands the engine: where files go, the screen, the input and the platform bridges.</summary>
 public sealed record EngineOptions
 {
     public required AppPaths Paths { get; init; }
 
     public required IInputSource Input { get; init; }
 
-    public IRenderer Renderer { get; init; } = new NullRenderer();
+    /// <summary>Replacements of the engine's desktop bridges (null renderer, silent audio, real network...) and the kits' bridges.</summary>
+    public PlatformBridges Bridges { get; init; } = new();
 
     public int ScreenWidth { get; init; } = 1920;
 

@@ -36,10 +36,15 @@ public sealed class GameEngine : IDisposable
         Ticks = new TickRunner();
         ScopeOverrides = new ParentOverrides();
         Scenes = new SceneManager(this);
-        _renderer = options.Renderer;
-        _root = BuildRoot(options.RootServices);
+        _root = BuildRoot(options.Bridges, options.RootServices);
         RootScope = _root;
         RootResolver = _root.Resolve<IObjectResolver>();
+        _renderer = _root.Resolve<IRenderer>();
+        Http = _root.Resolve<IHttpRequests>();
+        Reachability = _root.Resolve<IReachability>();
+        UrlOpener = _root.Resolve<IUrlOpener>();
+        StoreReview = _root.Resolve<IStoreReview>();
+        AudioSystem.Of(this).Output = _root.Resolve<IAudioOutput>();
         Application.PauseChanged += OnPauseChanged;
         Application.FocusChanged += OnFocusChanged;
         MakeCurrent();
@@ -73,6 +78,17 @@ public sealed class GameEngine : IDisposable
     public MainThreadContext Context { get; }
 
     public IObjectResolver RootResolver { get; }
+
+    public IHttpRequests Http { get; }
+
+    public IReachability Reachability { get; }
+
+    public IUrlOpener UrlOpener { get; }
+
+    public IStoreReview StoreReview { get; }
+
+    /// <summary>The bridge given for <typeparamref name="T"/> (see <see cref="EngineOptions.Bridges"/>), or null when the host gave none.</summary>
+    public T? Bridge<T>() where T : class => _root.ResolveOptional<T>();
 
     internal ILifetimeScope RootScope { get; }
 
@@ -220,9 +236,11 @@ public sealed class GameEngine : IDisposable
         }
     }
 
-    private IContainer BuildRoot(Action<ContainerBuilder>? extra)
+    private IContainer BuildRoot(PlatformBridges bridges, Action<ContainerBuilder>? extra)
     {
         var builder = new ContainerBuilder();
+        RegisterDesktopBridges(builder);
+        bridges.RegisterIn(builder);
         builder.RegisterInstance(this).ExternallyOwned();
         builder.RegisterInstance(Time).ExternallyOwned();
         builder.RegisterInstance(Frames).ExternallyOwned();
@@ -238,5 +256,16 @@ public sealed class GameEngine : IDisposable
         builder.Register(c => new ObjectResolver(c.Resolve<ILifetimeScope>())).As<IObjectResolver>().InstancePerLifetimeScope().ExternallyOwned();
         extra?.Invoke(builder);
         return builder.Build();
+    }
+
+    // The defaults, registered first so that a given bridge takes their place.
+    private void RegisterDesktopBridges(ContainerBuilder builder)
+    {
+        builder.Register(_ => new HttpRequests(Frames, Context)).As<IHttpRequests>().SingleInstance();
+        builder.RegisterType<SystemReachability>().As<IReachability>().SingleInstance();
+        builder.RegisterType<DesktopUrlOpener>().As<IUrlOpener>().SingleInstance();
+        builder.RegisterType<DesktopStoreReview>().As<IStoreReview>().SingleInstance();
+        builder.RegisterType<NullRenderer>().As<IRenderer>().SingleInstance();
+        builder.RegisterInstance(NullAudioOutput.Instance).As<IAudioOutput>().ExternallyOwned();
     }
 }

@@ -1,4 +1,6 @@
 using System.Globalization;
+using Engine;
+using OmbrelCore.Utils.AppChecker;
 
 namespace OmbrelCore.Utils.DeviceData;
 
@@ -19,9 +21,9 @@ public sealed class CountryName
     private readonly ICountryPlugin _plugin;
     private readonly Func<string?> _currentRegion;
 
-    /// <summary>With the platform's plugin bridge and the system's current region.</summary>
-    public CountryName()
-        : this(new DesktopCountryPlugin(), static () => RegionInfo.CurrentRegion.TwoLetterISORegionName)
+    /// <summary>With the engine's country plugin bridge and the system's current region.</summary>
+    public CountryName(GameEngine engine)
+        : this(engine.CountryPlugin(), static () => RegionInfo.CurrentRegion.TwoLetterISORegionName)
     {
     }
 

@@ -1,10 +1,14 @@
 using Engine;
+using OmbrelCore.Utils.DeviceData;
 
 namespace OmbrelCore.Utils.AppChecker;
 
-/// <summary>The engine's device bridges, one per engine, made on first use; a test installs a scripted one first.</summary>
-public static class DeviceFeatures
+/// <summary>The engine's device bridges: the ones its host gave in <see cref="EngineOptions.Bridges"/>, else the desktop ones.</summary>
+public static class DeviceBridges
 {
     public static IAppLaunchQuery AppLaunchQuery(this GameEngine engine) =>
-        engine.Feature<IAppLaunchQuery>(static _ => new DesktopAppLaunchQuery());
+        engine.Bridge<IAppLaunchQuery>() ?? new DesktopAppLaunchQuery();
+
+    public static ICountryPlugin CountryPlugin(this GameEngine engine) =>
+        engine.Bridge<ICountryPlugin>() ?? new DesktopCountryPlugin();
 }

@@ -27,8 +27,9 @@ public static class DeviceProperties
     /// <summary>A fresh id of this run, not the platform's Android id: it changes at every start.</summary>
     public static string AndroidId { get; set; } = string.Empty;
 
-    /// <summary>Runs the start-up steps with the platform's country plugin and region.</summary>
-    public static void Load() => Load(new CountryName());
+    /// <summary>Runs the start-up steps with the running engine's country plugin and the system's region.</summary>
+    public static void Load() =>
+        Load(new CountryName(GameEngine.Current ?? throw new InvalidOperationException("No engine is running.")));
 
     public static void Load(CountryName countryName)
     {

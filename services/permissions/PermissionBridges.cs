@@ -2,18 +2,18 @@ using Engine;
 
 namespace OmbrelCore.Utils.AndroidPermissions;
 
-/// <summary>The engine's permission bridges, one per engine, made on first use; a test installs scripted ones first.</summary>
-public static class PermissionFeatures
+/// <summary>The engine's permission bridges: the ones its host gave in <see cref="EngineOptions.Bridges"/>, else the desktop ones.</summary>
+public static class PermissionBridges
 {
     public static IRuntimePermissions RuntimePermissions(this GameEngine engine) =>
-        engine.Feature<IRuntimePermissions>(static _ => new DesktopRuntimePermissions());
+        engine.Bridge<IRuntimePermissions>() ?? new DesktopRuntimePermissions();
 
     public static IPermissionRationale PermissionRationale(this GameEngine engine) =>
-        engine.Feature<IPermissionRationale>(static _ => new DesktopPermissionRationale());
+        engine.Bridge<IPermissionRationale>() ?? new DesktopPermissionRationale();
 
     public static IAppSettingsOpener AppSettingsOpener(this GameEngine engine) =>
-        engine.Feature<IAppSettingsOpener>(static _ => new DesktopAppSettingsOpener());
+        engine.Bridge<IAppSettingsOpener>() ?? new DesktopAppSettingsOpener();
 
     public static INativeAlert NativeAlert(this GameEngine engine) =>
-        engine.Feature<INativeAlert>(static e => new DesktopNativeAlert(e));
+        engine.Bridge<INativeAlert>() ?? new DesktopNativeAlert(engine);
 }

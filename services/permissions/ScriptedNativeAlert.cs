@@ -3,15 +3,16 @@ using Engine;
 namespace OmbrelCore.Utils.AndroidPermissions;
 
 /// <summary>
-/// An alert for tests: records the dialogs shown and presses the button when told. Given an engine, an open
+/// An alert for tests: records the dialogs shown and presses the button when told. Given its engine, an open
 /// dialog takes the application's focus as a dialog on Android does, and gives it back when it closes.
 /// </summary>
 public sealed class ScriptedNativeAlert : INativeAlert
 {
     private readonly List<AndroidDialog> _open = [];
-    private readonly GameEngine? _coveredGame;
+    private readonly Func<GameEngine>? _coveredGame;
 
-    public ScriptedNativeAlert(GameEngine? coveredGame = null) => _coveredGame = coveredGame;
+    /// <param name="coveredGame">The engine the alert is given to; asked late, as the alert exists before it.</param>
+    public ScriptedNativeAlert(Func<GameEngine>? coveredGame = null) => _coveredGame = coveredGame;
 
     public IReadOnlyList<AndroidDialog> Open => _open;
 
@@ -25,7 +26,7 @@ public sealed class ScriptedNativeAlert : INativeAlert
         _open.Add(dialog);
         Shown.Add(dialog);
         MostOpenAtOnce = Math.Max(MostOpenAtOnce, _open.Count);
-        _coveredGame?.Focus(false);
+        _coveredGame?.Invoke().Focus(false);
     }
 
     /// <summary>Presses the button of the oldest open dialog, which closes it.</summary>
@@ -36,7 +37,7 @@ public sealed class ScriptedNativeAlert : INativeAlert
         var dialog = _open[0];
         _open.RemoveAt(0);
         if (_open.Count == 0)
-            _coveredGame?.Focus(true);
+            _coveredGame?.Invoke().Focus(true);
         dialog.PressYes();
         return dialog;
     }

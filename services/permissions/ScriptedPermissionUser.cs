@@ -29,14 +29,11 @@ public sealed class ScriptedPermissionUser : IRuntimePermissions, IPermissionRat
     /// <summary>When set, the rationale query fails as a missing Java class would.</summary>
     public Exception? RationaleFailure { get; set; }
 
-    /// <summary>Makes this user the engine's permission service, rationale query and settings screen.</summary>
-    public ScriptedPermissionUser InstallOn(GameEngine engine)
-    {
-        engine.Feature<IRuntimePermissions>(_ => this);
-        engine.Feature<IPermissionRationale>(_ => this);
-        engine.Feature<IAppSettingsOpener>(_ => this);
-        return this;
-    }
+    /// <summary>Bridges that make this user an engine's permission service, rationale query and settings screen.</summary>
+    public PlatformBridges ToBridges() => new PlatformBridges()
+        .Set<IRuntimePermissions>(this)
+        .Set<IPermissionRationale>(this)
+        .Set<IAppSettingsOpener>(this);
 
     public void Grant(string permissionName) => _granted.Add(permissionName);
 

@@ -2,10 +2,17 @@ using Engine;
 
 namespace OmbrelCore.Utils.InternetConnection;
 
-/// <summary>The connectivity check's endpoint, one setting per engine; content or a test installs another value first.</summary>
+/// <summary>The connectivity check's endpoint: a configuration asset the content registers under <see cref="ResourceName"/>.</summary>
 public sealed class ConnectivitySettings
 {
+    public const string ResourceName = "ConnectivitySettings";
+
     public string CheckUrl { get; init; } = InternetChecker.DefaultUrl;
 
-    public static ConnectivitySettings Of(GameEngine engine) => engine.Feature(static _ => new ConnectivitySettings());
+    /// <summary>The registered settings; the defaults when the content registered none.</summary>
+    public static ConnectivitySettings From(Resources resources)
+    {
+        ArgumentNullException.ThrowIfNull(resources);
+        return resources.Contains(ResourceName) ? resources.Load<ConnectivitySettings>(ResourceName) ?? new() : new();
+    }
 }

@@ -22,7 +22,7 @@ public sealed class CurrencyConverter : ICurrencyConverter
     private Dictionary<string, decimal>? _currencyRate;
 
     public CurrencyConverter(GameEngine engine, string? urlForCurrency)
-        : this(engine.Resources, engine.Http(), new InternetChecker(engine), urlForCurrency)
+        : this(engine.Resources, engine.Http, new InternetChecker(engine), urlForCurrency)
     {
     }
 

@@ -17,7 +17,7 @@ public sealed class TextureDownloader
 
     /// <summary>Into the engine's cache folder, with its own connectivity check.</summary>
     public TextureDownloader(GameEngine engine)
-        : this(engine.Http(), new InternetChecker(engine), engine.Paths.CacheDirectory)
+        : this(engine.Http, new InternetChecker(engine), engine.Paths.CacheDirectory)
     {
     }
 

@@ -23,7 +23,7 @@ public sealed class RateBonusJsonDownloader : Component
 
     private RateBonusStorage Storage => _storage ?? throw new InvalidOperationException($"{nameof(RateBonusJsonDownloader)} has not started.");
 
-    protected override void Awake() => _webRequestSender = new WebRequestSender(Engine.Http());
+    protected override void Awake() => _webRequestSender = new WebRequestSender(Engine.Http);
 
     protected override void Start() => StartAsync().Forget();
 

@@ -58,7 +58,7 @@ public class PrivacyPolicyAlert : Component
     public void OpenPrivacyOfPolicy() => Open(PrivacyPolicyLink, PrivacyPolicyView);
 
     /// <summary>Whether the system reports a network; no request is made.</summary>
-    public bool IsInternetReachable() => Engine.Reachability().Current != NetworkReachability.NotReachable;
+    public bool IsInternetReachable() => Engine.Reachability.Current != NetworkReachability.NotReachable;
 
     protected override void Awake() => _tokenSource = new CancellationTokenSource();
 
@@ -92,7 +92,7 @@ public class PrivacyPolicyAlert : Component
 
     private void Open(string link, SceneObject offlineView)
     {
-        if (!IsInternetReachable() || !Engine.UrlOpener().Open(link))
+        if (!IsInternetReachable() || !Engine.UrlOpener.Open(link))
             offlineView.SetActive(true);
     }
 }

@@ -96,7 +96,7 @@ public abstract class RateUs : ComponentSingleton<RateUs>
     /// <summary>The store's in-app review; offered by the module, started by no step of the game.</summary>
     public async Task<bool> TryShowAndroidRateAsync()
     {
-        var review = Engine.StoreReview();
+        var review = Engine.StoreReview;
         Log.Info("[AndroidReview] Calling native rate");
         var request = review.RequestReviewFlowAsync();
         using (var answered = CancellationTokenSource.CreateLinkedTokenSource(DestroyCancellationToken))

@@ -170,7 +170,7 @@ public class StandartRateUsGate : Component
     private void OpenStore()
     {
         var url = _rateUs?.Configuration.StoreUrl;
-        if (Engine.UrlOpener().Open(url))
+        if (Engine.UrlOpener.Open(url))
             RateStar.DiscardStar?.Invoke();
         else
             Log.Error($"[RateUsGate] The store address '{url}' could not be opened; the rate star stays.");

@@ -25,12 +25,13 @@ public class DesktopDrawBenchmarks
         _renderer = new DesktopRenderer();
         _host = new DesktopHost(
             new DesktopOptions { Title = "Draw benchmark" },
-            (input, size) => new GameEngine(new EngineOptions
+            (input, size, bridges) => new GameEngine(new EngineOptions
             {
                 Paths = new AppPaths(Path.Combine(_dataRoot, "data"), Path.Combine(_dataRoot, "cache")),
                 Input = input,
                 ScreenWidth = size.Width,
                 ScreenHeight = size.Height,
+                Bridges = bridges,
             }),
             Build);
         _host.AddDrawer(_renderer);

@@ -55,8 +55,8 @@ public sealed class DeviceContentTests : IDisposable
     [Fact]
     public void The_demo_requests_its_permission_and_shows_the_settings_dialog_in_the_window()
     {
-        using var host = new HeadlessHost();
-        var user = new ScriptedPermissionUser().InstallOn(host.Engine);
+        var user = new ScriptedPermissionUser();
+        using var host = new HeadlessHost(new HeadlessOptions { Bridges = user.ToBridges() });
         DeviceContent.Register(host.Engine);
         using var logs = Log.Capture();
 

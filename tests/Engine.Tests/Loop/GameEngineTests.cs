@@ -77,7 +77,7 @@ public sealed class GameEngineTests
     {
         Paths = new AppPaths(Path.Combine(root, "data"), Path.Combine(root, "cache")),
         Input = recorder,
-        Renderer = recorder,
+        Bridges = new PlatformBridges().Set<IRenderer>(recorder),
         RandomSeed = 1,
     });
 

@@ -60,7 +60,7 @@ public sealed class HttpRequestsTests
     {
         using var host = new HeadlessHost();
 
-        var task = host.Engine.Http().SendAsync(HttpRequest.Get(url));
+        var task = host.Engine.Http.SendAsync(HttpRequest.Get(url));
 
         Assert.True(task.IsCompletedSuccessfully);
         Assert.Equal(HttpResultKind.ConnectionError, (await task).Kind);
@@ -73,7 +73,7 @@ public sealed class HttpRequestsTests
         using var server = new LocalHttpServer(_ => release.Task);
         using var host = new HeadlessHost();
         host.Engine.Time.TimeScale = 0f;
-        var task = host.Engine.Http().SendAsync(new HttpRequest(server.BaseUrl) { TimeoutSeconds = 1 });
+        var task = host.Engine.Http.SendAsync(new HttpRequest(server.BaseUrl) { TimeoutSeconds = 1 });
         host.PumpUntil(() => server.Requests.Count == 1);
 
         host.RunFor(0.9f);
@@ -113,7 +113,7 @@ public sealed class HttpRequestsTests
 
         async Task RequestAsync()
         {
-            await host.Engine.Http().SendAsync(HttpRequest.Get(server.BaseUrl));
+            await host.Engine.Http.SendAsync(HttpRequest.Get(server.BaseUrl));
             resumedOn = Environment.CurrentManagedThreadId;
             resumedInFrame = host.Engine.Time.FrameCount;
         }
@@ -134,7 +134,7 @@ public sealed class HttpRequestsTests
         using var host = new HeadlessHost();
         using var cancel = new CancellationTokenSource();
 
-        var task = host.Engine.Http().SendAsync(HttpRequest.Get(server.BaseUrl), cancel.Token);
+        var task = host.Engine.Http.SendAsync(HttpRequest.Get(server.BaseUrl), cancel.Token);
         host.PumpUntil(() => server.Requests.Count == 1);
         cancel.Cancel();
         host.PumpUntil(() => task.IsCompleted);
@@ -145,7 +145,7 @@ public sealed class HttpRequestsTests
 
     private static HttpResponse Send(HeadlessHost host, HttpRequest request)
     {
-        var task = host.Engine.Http().SendAsync(request);
+        var task = host.Engine.Http.SendAsync(request);
         host.PumpUntil(() => task.IsCompleted);
         return task.Result;
     }

@@ -40,11 +40,11 @@ public sealed class UrlOpenerTests
     {
         using var host = new HeadlessHost();
 
-        host.Engine.UrlOpener().Open("https://example.org/rate");
+        host.Engine.UrlOpener.Open("https://example.org/rate");
 
-        Assert.Same(host.UrlOpener, host.Engine.UrlOpener());
+        Assert.Same(host.UrlOpener, host.Engine.UrlOpener);
         Assert.Equal(["https://example.org/rate"], host.UrlOpener.Opened);
-        Assert.Equal(NetworkReachability.NotReachable, host.Engine.Reachability().Current);
+        Assert.Equal(NetworkReachability.NotReachable, host.Engine.Reachability.Current);
     }
 
     [Fact]

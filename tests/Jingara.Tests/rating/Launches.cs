@@ -1,3 +1,4 @@
+using Engine;
 using OmbrelCore.Utils;
 using OmbrelSoft.Jingara.Common;
 using RateUsBrasso;
@@ -15,11 +16,11 @@ public sealed class Launches : IDisposable
     public RatingHost? Current { get; private set; }
 
     /// <summary>Quits the running launch (if any) and starts the next, with the rating module placed in its start-up scene.</summary>
-    public T Launch<T>(bool online = true, IRateConfiguration? configuration = null) where T : RateUs, new()
+    public T Launch<T>(bool online = true, IRateConfiguration? configuration = null, PlatformBridges? bridges = null) where T : RateUs, new()
     {
         Quit();
         ResetProcessState();
-        Current = new RatingHost(_root, online);
+        Current = new RatingHost(_root, online, bridges);
         T? placed = null;
         Current.Engine.Scenes.Register("Startup", scene =>
         {

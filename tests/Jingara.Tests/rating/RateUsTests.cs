@@ -204,11 +204,10 @@ public sealed class RateUsTests
     public async Task A_review_service_that_never_answers_fails_after_two_seconds()
     {
         using var launches = new Launches();
-        var rate = launches.Launch<CustomRateUs>();
-        launches.Current!.Engine.Feature<IStoreReview>(_ => new SilentReview());
+        var rate = launches.Launch<CustomRateUs>(bridges: new PlatformBridges().Set<IStoreReview>(new SilentReview()));
 
         var attempt = rate.TryShowAndroidRateAsync();
-        launches.Current.Host.RunFor(1.9f);
+        launches.Current!.Host.RunFor(1.9f);
         Assert.False(attempt.IsCompleted);
         launches.Current.Host.RunFor(0.2f);
 

@@ -11,11 +11,15 @@ public sealed class RatingHost : IDisposable
 {
     public const string ProbeUrl = "http://127.0.0.1:9/";
 
-    public RatingHost(string? dataRoot = null, bool online = true)
+    /// <param name="bridges">Bridges beside the scripted HTTP, such as another store review.</param>
+    public RatingHost(string? dataRoot = null, bool online = true, PlatformBridges? bridges = null)
     {
-        Host = new HeadlessHost(new HeadlessOptions { DataRoot = dataRoot });
-        Engine.Feature<IHttpRequests>(_ => Http);
-        Engine.Feature(_ => new ConnectivitySettings { CheckUrl = ProbeUrl });
+        Host = new HeadlessHost(new HeadlessOptions
+        {
+            DataRoot = dataRoot,
+            Bridges = new PlatformBridges().Set<IHttpRequests>(Http).With(bridges),
+        });
+        Engine.Resources.Register(ConnectivitySettings.ResourceName, new ConnectivitySettings { CheckUrl = ProbeUrl });
         Http.Answer("/", 200);
         Online = online;
     }

@@ -28,7 +28,7 @@ public sealed class CountryNameTests
     [Fact]
     public void The_table_holds_the_249_countries_both_ways()
     {
-        var table = new CountryName();
+        var table = new CountryName(new ScriptedCountryPlugin(), static () => null);
 
         Assert.Equal(249, table.CodeToName.Count);
         Assert.Equal(249, table.NameToCode.Count);
@@ -54,5 +54,5 @@ public sealed class CountryNameTests
     [InlineData("BS", "Bahamas")]
     [InlineData("RU", "Russian Federation")]
     public void Names_follow_the_kit_table(string code, string name) =>
-        Assert.Equal(name, new CountryName().CodeToName[code]);
+        Assert.Equal(name, new CountryName(new ScriptedCountryPlugin(), static () => null).CodeToName[code]);
 }

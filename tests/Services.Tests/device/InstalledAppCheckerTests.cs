@@ -19,8 +19,8 @@ public sealed class InstalledAppCheckerTests
     public void A_known_key_asks_the_bridge_for_its_package(string key, Bridge bridge, bool installed)
     {
         using var logs = Log.Capture();
-        using var host = new HeadlessHost();
-        var query = Install(host, bridge);
+        var query = Query(bridge);
+        using var host = HostOver(query);
 
         Assert.Equal(installed, InstalledAppChecker.CheckInstallApp(key));
 
@@ -34,8 +34,8 @@ public sealed class InstalledAppCheckerTests
     public void An_empty_key_is_false_with_one_warning_and_no_bridge_call(string? key)
     {
         using var logs = Log.Capture();
-        using var host = new HeadlessHost();
-        var query = Install(host, Bridge.Installed);
+        var query = Query(Bridge.Installed);
+        using var host = HostOver(query);
 
         Assert.False(InstalledAppChecker.CheckInstallApp(key));
 
@@ -47,8 +47,8 @@ public sealed class InstalledAppCheckerTests
     public void A_key_missing_from_the_table_is_false_silently()
     {
         using var logs = Log.Capture();
-        using var host = new HeadlessHost();
-        var query = Install(host, Bridge.Installed);
+        var query = Query(Bridge.Installed);
+        using var host = HostOver(query);
 
         Assert.False(InstalledAppChecker.CheckInstallApp("com.ombrelsoft.jingara"));
 
@@ -56,14 +56,16 @@ public sealed class InstalledAppCheckerTests
         Assert.Empty(query.Queries);
     }
 
-    private static ScriptedAppLaunchQuery Install(HeadlessHost host, Bridge bridge)
+    private static HeadlessHost HostOver(ScriptedAppLaunchQuery query) =>
+        new(new HeadlessOptions { Bridges = new PlatformBridges().Set<IAppLaunchQuery>(query) });
+
+    private static ScriptedAppLaunchQuery Query(Bridge bridge)
     {
         var query = new ScriptedAppLaunchQuery();
         if (bridge == Bridge.Installed)
             query.Installed.UnionWith(InstalledAppChecker.AppIdCheck.Values);
         if (bridge == Bridge.Fails)
             query.Failure = new InvalidOperationException("no activity");
-        host.Engine.Feature<IAppLaunchQuery>(_ => query);
         return query;
     }
 }

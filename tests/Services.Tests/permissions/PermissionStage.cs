@@ -32,9 +32,12 @@ public sealed class PermissionStage : IDisposable
     {
         ComponentSingleton<AndroidPermissionsResolver>.ResetProcessState();
         Logs = Log.Capture();
-        Alert = new ScriptedNativeAlert(Engine);
-        User.InstallOn(Engine);
-        Engine.Feature<INativeAlert>(_ => Alert);
+        Alert = new ScriptedNativeAlert(() => Engine);
+        Host = new HeadlessHost(new HeadlessOptions
+        {
+            Language = "English",
+            Bridges = User.ToBridges().Set<INativeAlert>(Alert),
+        });
         if (configuration is not null)
             Engine.Resources.Register(PermissionsConfiguration.ResourceName, configuration);
         Engine.Localization.AddTerms("English", new Dictionary<string, string>
@@ -51,7 +54,7 @@ public sealed class PermissionStage : IDisposable
         Resolver.EngineEvent.AddListener(() => AllGranted++);
     }
 
-    public HeadlessHost Host { get; } = new(new HeadlessOptions { Language = "English" });
+    public HeadlessHost Host { get; }
 
     public GameEngine Engine => Host.Engine;
 

@@ -152,7 +152,7 @@ public sealed class CurrencyConverterTests
     {
         var host = new HeadlessHost();
         host.Reachability.Current = NetworkReachability.ReachableViaLocalAreaNetwork;
-        host.Engine.Feature(_ => new ConnectivitySettings { CheckUrl = server.BaseUrl });
+        host.Engine.Resources.Register(ConnectivitySettings.ResourceName, new ConnectivitySettings { CheckUrl = server.BaseUrl });
         if (localTable is not null)
             host.Engine.Resources.Register(Converter.ResourceName, localTable);
         return host;

@@ -155,7 +155,7 @@ public sealed class InternetCheckerTests
 
     private static InternetChecker Checker(HeadlessHost host, string url)
     {
-        host.Engine.Feature(_ => new ConnectivitySettings { CheckUrl = url });
+        host.Engine.Resources.Register(ConnectivitySettings.ResourceName, new ConnectivitySettings { CheckUrl = url });
         return new InternetChecker(host.Engine);
     }
 

@@ -164,7 +164,7 @@ public sealed class TextureDownloaderTests
     {
         var host = new HeadlessHost();
         host.Reachability.Current = NetworkReachability.ReachableViaLocalAreaNetwork;
-        host.Engine.Feature(_ => new ConnectivitySettings { CheckUrl = server.BaseUrl });
+        host.Engine.Resources.Register(ConnectivitySettings.ResourceName, new ConnectivitySettings { CheckUrl = server.BaseUrl });
         Directory.CreateDirectory(host.Engine.Paths.CacheDirectory);
         return host;
     }

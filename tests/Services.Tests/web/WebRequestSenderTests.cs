@@ -61,7 +61,7 @@ public sealed class WebRequestSenderTests
     {
         using var server = new LocalHttpServer(_ => LocalHttpReply.Text(404, "nope"));
         using var host = new HeadlessHost();
-        var sender = new WebRequestSender(host.Engine.Http());
+        var sender = new WebRequestSender(host.Engine.Http);
 
         var call = sender.GetRequest<Sample>(server.BaseUrl + "missing");
         host.PumpUntil(() => call.IsCompleted);
@@ -79,7 +79,7 @@ public sealed class WebRequestSenderTests
         using var host = new HeadlessHost();
         const string json = "{\"q\":\"é\"}";
 
-        var call = new WebRequestSender(host.Engine.Http()).PostRequest<Sample>(server.BaseUrl + "rpc", json);
+        var call = new WebRequestSender(host.Engine.Http).PostRequest<Sample>(server.BaseUrl + "rpc", json);
         host.PumpUntil(() => call.IsCompleted);
 
         Assert.Equal(9, (await call)!.Number);
