@@ -10,9 +10,11 @@ namespace OmbrelSoft;
 
 /// <summary>
 /// The game's face of the hint module: one hint at a time on the one hand. A hide cancels the running hint and
-/// fades the hand out; the playing flag is cleared however a run or a hide ends, except a run that fails or is
-/// cancelled, which the caller's token (or the next hide) releases. Every hide runs the same hide queue, made
-/// at the first hide: the hide action keeps nothing between runs, and a tap hides the hint every time.
+/// fades the hand out. Every run and every hide takes a turn, and only the latest turn clears the playing flag:
+/// a tap hides twice, and the first hide, cancelled by the second, must not let a hint in while the second still
+/// fades. A hide clears the flag however it ends; a run when it ends normally or when its caller's token is
+/// cancelled while it runs; a run that fails leaves the flag to the next hide. Every hide runs the same hide
+/// queue, made at the first hide: the hide action keeps nothing between runs, and a tap hides the hint every time.
 /// </summary>
 public class SingleActionHintsService : HintsService, ISingleActionHintsService
 {
@@ -20,6 +22,7 @@ public class SingleActionHintsService : HintsService, ISingleActionHintsService
     private readonly HintView _hintView;
     private CancellationTokenSource _currentActionCts;
     private HintsQueueModel? _hideQueue;
+    private int _turn;
 
     public SingleActionHintsService(IObjectResolver resolver, IMemoryPool<HintsStepModel> stepsPool, HintsModel model,
         ClickCounterModel clickCounterModel, HintsTimerFactory factory, HintView hintView)
@@ -77,15 +80,15 @@ public class SingleActionHintsService : HintsService, ISingleActionHintsService
             _currentActionCts = new CancellationTokenSource();
         }
 
-        using var runSource = CancellationTokenSource.CreateLinkedTokenSource(token, _currentActionCts.Token);
-        // Kept for the token's whole life: cancelling the caller's token later still clears the flag.
-        token.Register(static service => ((SingleActionHintsService)service!).IsPlaying = false, this);
-        IsPlaying = true;
+        var turn = TakeTurn();
         CanInterrupt = canInterrupt;
+        using var runSource = CancellationTokenSource.CreateLinkedTokenSource(token, _currentActionCts.Token);
+        // Released with the run, so a long-lived token holds no callbacks and a late cancel reaches no later run.
+        using var release = token.Register(() => EndTurn(turn));
         if (!await action.TryExecuteAsync(runSource.Token))
             return false;
-        IsPlaying = false;
-        CanInterrupt = true;
+        if (EndTurn(turn))
+            CanInterrupt = true;
         return true;
     }
 
@@ -93,7 +96,7 @@ public class SingleActionHintsService : HintsService, ISingleActionHintsService
 
     private async Task<bool> TryHideAsync(CancellationToken token)
     {
-        IsPlaying = true;
+        var turn = TakeTurn();
         _currentActionCts.Cancel();
         _hideQueue ??= BuildQueueOf<HideHintAction>(false);
         try
@@ -103,7 +106,22 @@ public class SingleActionHintsService : HintsService, ISingleActionHintsService
         finally
         {
             // A cancelled or failed hide must not leave every later hint refused.
-            IsPlaying = false;
+            EndTurn(turn);
         }
+    }
+
+    private int TakeTurn()
+    {
+        IsPlaying = true;
+        return ++_turn;
+    }
+
+    /// <summary>Clears the playing flag when <paramref name="turn"/> is still the latest; answers whether it was.</summary>
+    private bool EndTurn(int turn)
+    {
+        if (turn != _turn)
+            return false;
+        IsPlaying = false;
+        return true;
     }
 }

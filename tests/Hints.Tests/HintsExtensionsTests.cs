@@ -23,20 +23,38 @@ public sealed class HintsExtensionsTests
         Assert.Same(stage.Single.ClickCounter, container.Resolve<OmbrelSoft.Hints.Models.ClickCounterModel>());
     }
 
+    /// <summary>Each row starts from the flag it must not end with, so every row can fail.</summary>
     [Theory]
     [InlineData(new[] { "begin", "stop" }, false)]
-    [InlineData(new[] { "stop" }, false)]
+    [InlineData(new[] { "begin", "cancel" }, false)]
+    [InlineData(new[] { "begin", "end" }, false)]
     [InlineData(new[] { "begin" }, true)]
     public void The_moving_flag_follows_the_hands_path_moves(string[] events, bool moving)
     {
         using var stage = new HintStage();
+        using var move = new CancellationTokenSource();
         stage.Step();
+        stage.Model.IsMoving = !moving;
 
         foreach (var name in events)
         {
-            _ = name == "begin"
-                ? stage.Start(() => stage.Hand.MoveByPointsAsync(5f, default, Ease.Unset, PathType.Linear, [System.Numerics.Vector3.One]))
-                : stage.Start(() => stage.Hand.FadeOutAsync(default));
+            switch (name)
+            {
+                case "begin":
+                    stage.Start(() => stage.Hand.MoveByPointsAsync(1f, move.Token, Ease.Unset, PathType.Linear, [System.Numerics.Vector3.One]));
+                    break;
+                case "stop":
+                    // A fade takes the hand's one tween slot and kills the move.
+                    stage.Start(() => stage.Hand.FadeOutAsync(default));
+                    break;
+                case "cancel":
+                    move.Cancel();
+                    break;
+                default:
+                    stage.RunFor(1.1f);
+                    break;
+            }
+
             stage.Step();
         }
 

@@ -121,6 +121,23 @@ public sealed class SingleActionHintsServiceTests
     }
 
     [Fact]
+    public void Cancelling_the_token_of_a_finished_run_leaves_a_later_run_playing()
+    {
+        using var stage = new HintStage();
+        var service = stage.Single;
+        using var finished = new CancellationTokenSource();
+        stage.RunToEnd(stage.Start(() => service.ExecuteAsync(Tap(stage, 1), finished.Token, true)));
+        var later = stage.Start(() => service.ExecuteAsync(Tap(stage), default, true));
+        stage.RunFor(0.5f);
+
+        finished.Cancel();
+
+        Assert.True(service.IsPlaying);
+        stage.RunToEnd(later);
+        Assert.True(later.IsCompletedSuccessfully);
+    }
+
+    [Fact]
     public void A_hide_cancelled_by_its_own_token_does_not_refuse_later_hints()
     {
         using var stage = new HintStage();
@@ -139,6 +156,41 @@ public sealed class SingleActionHintsServiceTests
         Assert.True(service.IsPlaying);
         stage.RunToEnd(next);
         Assert.True(next.IsCompletedSuccessfully);
+    }
+
+    [Fact]
+    public void A_taps_double_hide_refuses_hints_until_the_second_hide_ends_and_leaves_the_next_hint_alone()
+    {
+        using var stage = new HintStage();
+        var service = stage.Single;
+        var source = new CancellationTokenSource();
+        CancellationToken Renew()
+        {
+            // The game's driver cancels the hide before when it starts the next one.
+            source.Cancel();
+            source.Dispose();
+            source = new CancellationTokenSource();
+            return source.Token;
+        }
+
+        stage.Start(() => service.ExecuteAsync(Tap(stage), Renew(), true));
+        stage.RunFor(1f);
+        stage.Start(() => service.HideAsync(Renew()));
+        var lastHide = stage.Start(() => service.HideAsync(Renew()));
+        stage.Host.RunUntil(() => !service.IsPlaying, 5f, HintStage.Dt);
+
+        Assert.True(lastHide.IsCompletedSuccessfully);
+        var next = stage.Start(() => service.ExecuteAsync(Tap(stage, 2), source.Token, true));
+        var offscreenFrames = 0;
+        while (!next.IsCompleted)
+        {
+            stage.Step();
+            offscreenFrames += stage.Position == Offscreen && !next.IsCompleted ? 1 : 0;
+        }
+
+        Assert.True(next.IsCompletedSuccessfully);
+        Assert.Equal(0, offscreenFrames);
+        source.Dispose();
     }
 
     [Fact]
