@@ -178,15 +178,10 @@ public class SoundService : Component, IUpdatable
                 SetDirty(entry);
         }
 
+        // Every entry leaves the list here, even when its stop throws: one left behind would be stopped and
+        // released again next frame, when its source already plays a newer sound.
         foreach (var entry in _dirtyAudioSources)
-        {
-            entry.AudioSource.Stop();
-            _activeAudioSources.Remove(entry);
-            entry.IsRecycled = true;
-            entry.KillFadeIn();
-            _audioSourcePool.Release(entry.AudioSource);
-        }
-
+            Recycle(entry);
         _dirtyAudioSources.Clear();
     }
 
@@ -212,6 +207,23 @@ public class SoundService : Component, IUpdatable
         var volume = source.Volume;
         source.Volume = 0f;
         return Engine.Tweens().To(() => source.Volume, v => source.Volume = v, volume, duration).SetLink(source.SceneObject);
+    }
+
+    private void Recycle(AudioSourceExtension entry)
+    {
+        try
+        {
+            entry.AudioSource.Stop();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, $"SoundService: stopping '{entry.AudioSource.Clip?.Name}' failed");
+        }
+
+        _activeAudioSources.Remove(entry);
+        entry.IsRecycled = true;
+        entry.KillFadeIn();
+        _audioSourcePool.Release(entry.AudioSource);
     }
 
     private void SetDirty(AudioSourceExtension audioSource)
@@ -271,7 +283,7 @@ public class SoundService : Component, IUpdatable
         return level;
     }
 
-    /// <summary>The stop fade: dirty at once, then the volume moves to the target over the fade time or what is left of the clip.</summary>
+    /// <summary>The stop fade: dirty at once, then the volume moves to the target over the fade time or what is left of a non-looping clip.</summary>
     private IEnumerator FadeSound(AudioSourceExtension audioSource, float duration, float targetVolume)
     {
         audioSource.IsDirty = true;
@@ -279,7 +291,8 @@ public class SoundService : Component, IUpdatable
         var source = audioSource.AudioSource;
         var elapsed = 0f;
         var startVolume = source.Volume;
-        var fadeTime = Math.Min(duration, (source.Clip?.Length ?? 0f) - source.PlayPosition);
+        // A looping sound has no end to fade into: it fades for the whole duration.
+        var fadeTime = source.Loop ? duration : Math.Min(duration, (source.Clip?.Length ?? 0f) - source.PlayPosition);
         while (!audioSource.IsRecycled)
         {
             if (!(fadeTime > elapsed))

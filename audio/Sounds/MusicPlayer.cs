@@ -19,6 +19,7 @@ public class MusicPlayer : Component
     private float _delayBeforeStartPlaying;
     private WaitForSeconds? _waitStep;
     private Routine? _trackPlayRoutine;
+    private Tween? _stopFade;
     private int _currentClipIndex;
 
     public AudioClip[] MusicClips { get => _musicClips; set => _musicClips = value ?? []; }
@@ -33,40 +34,30 @@ public class MusicPlayer : Component
 
     public float DelayBeforeStartPlaying { get => _delayBeforeStartPlaying; set => _delayBeforeStartPlaying = value; }
 
-    /// <summary>Plays the next track and watches for its end.</summary>
+    /// <summary>Plays the next track and watches for its end; a stop fade under way no longer stops it.</summary>
     public void SwitchSong()
     {
-        if (_musicClips.Length == 0)
-        {
-            Log.Error("Add sound tracks please!!!");
-            return;
-        }
-
-        if (_currentClipIndex >= _musicClips.Length)
-            _currentClipIndex = 0;
-        var source = RequireSource();
-        source.Clip = _musicClips[_currentClipIndex];
-        source.Play();
-        _currentClipIndex++;
-        StartPlay();
+        KillStopFade();
+        PlayNextTrack();
     }
 
-    /// <summary>Restarts the watch for the end of the current track, without changing the track.</summary>
+    /// <summary>Restarts the watch for the end of the current track, without changing the track; a stop fade under way no longer stops it.</summary>
     public void StartPlay()
     {
-        if (_trackPlayRoutine is not null)
-            StopRoutine(_trackPlayRoutine);
-        _trackPlayRoutine = StartRoutine(TrackPlayRoutine());
+        KillStopFade();
+        WatchTrack();
     }
 
     /// <summary>Fades the source to silence, then stops it and the watch; nothing restores the volume.</summary>
     public void StopPlaying()
     {
         var source = RequireSource();
-        Engine.Tweens().To(() => source.Volume, v => source.Volume = v, 0f, _fadeOutDuration)
+        KillStopFade();
+        _stopFade = Engine.Tweens().To(() => source.Volume, v => source.Volume = v, 0f, _fadeOutDuration)
             .SetLink(source)
             .OnComplete(() =>
             {
+                _stopFade = null;
                 StopRoutine(_trackPlayRoutine);
                 _trackPlayRoutine = null;
                 source.Stop();
@@ -91,13 +82,53 @@ public class MusicPlayer : Component
 
     protected override void Start() => Invoke(SwitchSongMethod, _delayBeforeStartPlaying);
 
+    /// <summary>The next track that is set, in list order from <see cref="_currentClipIndex"/>; empty slots are skipped.</summary>
+    private void PlayNextTrack()
+    {
+        var track = -1;
+        for (var tried = 0; tried < _musicClips.Length && track < 0; tried++)
+        {
+            if (_currentClipIndex >= _musicClips.Length)
+                _currentClipIndex = 0;
+            if (_musicClips[_currentClipIndex] is not null)
+                track = _currentClipIndex;
+            _currentClipIndex++;
+        }
+
+        // Without a track nothing would ever play, and the watch would switch again at once, forever.
+        if (track < 0)
+        {
+            Log.Error("Add sound tracks please!!!");
+            return;
+        }
+
+        var source = RequireSource();
+        source.Clip = _musicClips[track];
+        source.Play();
+        WatchTrack();
+    }
+
+    private void WatchTrack()
+    {
+        if (_trackPlayRoutine is not null)
+            StopRoutine(_trackPlayRoutine);
+        _trackPlayRoutine = StartRoutine(TrackPlayRoutine());
+    }
+
+    private void KillStopFade()
+    {
+        _stopFade?.Kill();
+        _stopFade = null;
+    }
+
     private IEnumerator TrackPlayRoutine()
     {
         while (true)
         {
             if (!RequireSource().IsPlaying)
             {
-                SwitchSong();
+                // The next track of the playlist; a stop fade under way still ends it.
+                PlayNextTrack();
                 yield break;
             }
 

@@ -8,9 +8,10 @@ internal sealed class SoundServiceFixture : IDisposable
 {
     public const float Frame = 1f / 64f;
 
-    public SoundServiceFixture(AudioMixer? mixer = null)
+    /// <param name="output">Renders the sounds in place of the recording output.</param>
+    public SoundServiceFixture(AudioMixer? mixer = null, IAudioOutput? output = null)
     {
-        Host = new HeadlessHost();
+        Host = new HeadlessHost(output is null ? null : new HeadlessOptions { Bridges = new PlatformBridges().Set(output) });
         if (mixer is not null)
             Host.Engine.Resources.Register(DefaultAudioMixer.ResourceName, mixer);
         Service = Host.Engine.Scenes.ActiveScene.CreateObject("SoundService").AddComponent<SoundService>();

@@ -93,6 +93,52 @@ public sealed class SoundServiceTests : IDisposable
         Assert.True(entry.IsRecycled);
     }
 
+    [Theory]
+    [InlineData(60)]
+    [InlineData(63)]
+    public void A_looping_stop_fade_runs_its_whole_duration_wherever_the_pass_is(int framesIntoThePass)
+    {
+        var container = new AudioContainer(SoundGroup.Sfx, true, [Clips.Make("L", 1f)]) { FadeOutDuration = 0.25f };
+        _f.Service.Play(container);
+        _f.Step(framesIntoThePass);
+        var entry = _f.Active.Single();
+
+        _f.Service.Stop(container);
+
+        _f.Step(7);
+        Assert.Equal(0.5f, entry.AudioSource.Volume, 3);
+        _f.Step(7);
+        Assert.Equal(0.0625f, entry.AudioSource.Volume, 3);
+        _f.Step();
+        Assert.Equal(0f, entry.AudioSource.Volume);
+        Assert.False(entry.IsRecycled);
+        _f.Step(2);
+        Assert.True(entry.IsRecycled);
+    }
+
+    [Fact]
+    public void A_stop_that_throws_still_recycles_each_play_once_and_spares_the_plays_after_it()
+    {
+        using var logs = Log.Capture();
+        using var f = new SoundServiceFixture(output: new FailingStopOutput("B"));
+        var (a, b) = (Container(Clips.Make("A", 5f)), Container(Clips.Make("B", 5f)));
+        f.Service.Play(a);
+        f.Service.Play(b);
+        f.Step();
+
+        f.Service.StopAllSound();
+        f.Step();
+        f.Service.Play(a);
+        f.Service.Play(a);
+        var fresh = f.Active.ToArray();
+        f.Step(3);
+
+        Assert.Equal(fresh, f.Active);
+        Assert.All(fresh, e => Assert.True(e.AudioSource.IsPlaying));
+        Assert.Equal(2, f.Sources.Count);
+        Assert.Single(logs.Messages(LogLevel.Error), m => m.Contains("stopping 'B' failed", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void Stop_does_not_skip_a_clip_of_a_sequence()
     {

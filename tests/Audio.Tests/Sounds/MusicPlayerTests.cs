@@ -16,7 +16,7 @@ public sealed class MusicPlayerTests : IDisposable
 
     public void Dispose() => _host.Dispose();
 
-    private void Open(AudioClip[] clips, int firstTrack = 0)
+    private void Open(AudioClip?[] clips, int firstTrack = 0)
     {
         var seed = Enumerable.Range(0, 1000).First(s => new GameRandom(s).Range(0, Math.Max(clips.Length, 1)) == firstTrack);
         _host.Engine.Random.Reseed(seed);
@@ -25,7 +25,7 @@ public sealed class MusicPlayerTests : IDisposable
             var music = scene.CreateObject("Music");
             _source = music.AddComponent<AudioSource>();
             _player = music.AddComponent<MusicPlayer>();
-            _player.MusicClips = clips;
+            _player.MusicClips = clips!;
             _player.Source = _source;
         });
         _host.Engine.Scenes.LoadSceneAsync("Music");
@@ -76,5 +76,45 @@ public sealed class MusicPlayerTests : IDisposable
         Assert.Equal(0f, _source.Volume);
         _host.RunFor(10f, Frame);
         Assert.Single(_output.Voices);
+    }
+
+    [Fact]
+    public void Empty_slots_of_the_playlist_are_skipped()
+    {
+        Open([null, Clips.Make("t1", 0.25f), null, Clips.Make("t2", 0.25f)], firstTrack: 0);
+
+        _host.RunFor(1.1f, Frame);
+
+        Assert.Equal(["t1", "t2", "t1", "t2"], _output.Voices.Take(4).Select(v => v.Clip.Name));
+    }
+
+    [Fact]
+    public void A_playlist_of_empty_slots_logs_and_plays_nothing_even_when_switched()
+    {
+        using var logs = Log.Capture();
+
+        Open([null, null]);
+        _host.RunFor(0.5f, Frame);
+        _player.SwitchSong();
+
+        Assert.Empty(_output.Voices);
+        Assert.Equal(2, logs.Messages(LogLevel.Error).Count(m => m == "Add sound tracks please!!!"));
+    }
+
+    [Fact]
+    public void A_song_switched_during_the_stop_fade_plays_on()
+    {
+        Open(Tracks(2, 5f));
+        _host.RunFor(0.5f, Frame);
+
+        _player.StopPlaying();
+        _host.RunFor(0.5f, Frame);
+        _player.SwitchSong();
+        _host.RunFor(2f, Frame);
+
+        Assert.True(_source.IsPlaying);
+        Assert.Equal(2, _output.Voices.Count);
+        Assert.False(_output.Voices[1].IsStopped);
+        Assert.InRange(_source.Volume, 0.2f, 0.95f);
     }
 }
