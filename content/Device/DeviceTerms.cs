@@ -1,4 +1,5 @@
 using Engine;
+using Jingara.Content.Shell;
 
 namespace Jingara.Content.Device;
 
@@ -16,10 +17,8 @@ public static class DeviceTerms
     public const string DeniedMessage = "PermissionDemo/DeniedMessage";
     public const string DeniedYes = "PermissionDemo/DeniedYes";
 
-    private static readonly string[] Keys = [MailNameOfApp, MailVersionOfApp, AskTitle, AskMessage, AskYes, DeniedTitle, DeniedMessage, DeniedYes];
-
-    private static readonly (string Language, string[] Texts)[] Table =
-    [
+    private static readonly TermTable Table = new(
+        [MailNameOfApp, MailVersionOfApp, AskTitle, AskMessage, AskYes, DeniedTitle, DeniedMessage, DeniedYes],
         ("English", ["Application", "Version", "Permission needed", "The demo needs this permission to show how asking works.", "Ask again",
             "Permission turned off", "You can turn it on in the app settings.", "Open settings"]),
         ("Russian", ["Приложение", "Версия", "Нужно разрешение", "Демо нужно это разрешение, чтобы показать, как работает запрос.", "Спросить снова",
@@ -41,19 +40,11 @@ public static class DeviceTerms
         ("Arabic", ["التطبيق", "الإصدار", "مطلوب إذن", "يحتاج العرض إلى هذا الإذن ليُظهر كيف يعمل الطلب.", "اسأل مرة أخرى",
             "الإذن متوقف", "يمكنك تفعيله من إعدادات التطبيق.", "افتح الإعدادات"]),
         ("Hebrew", ["אפליקציה", "גרסה", "נדרשת הרשאה", "ההדגמה צריכה את ההרשאה הזו כדי להראות איך הבקשה עובדת.", "לשאול שוב",
-            "ההרשאה כבויה", "אפשר להפעיל אותה בהגדרות האפליקציה.", "לפתיחת ההגדרות"]),
-    ];
+            "ההרשאה כבויה", "אפשר להפעיל אותה בהגדרות האפליקציה.", "לפתיחת ההגדרות"]));
 
-    public static IEnumerable<string> Languages => Table.Select(row => row.Language);
+    public static IEnumerable<string> Languages => Table.Languages;
 
     /// <summary>Adds every term in every language; the app's name stays "Jingara" in all of them.</summary>
-    public static void Register(Localization localization)
-    {
-        foreach (var (language, texts) in Table)
-        {
-            var terms = Keys.Zip(texts).ToDictionary(pair => pair.First, pair => pair.Second);
-            terms[MailAppName] = "Jingara";
-            localization.AddTerms(language, terms);
-        }
-    }
+    public static void Register(Localization localization) =>
+        Table.Register(localization, new Dictionary<string, string> { [MailAppName] = "Jingara" });
 }

@@ -37,19 +37,19 @@ public sealed record RatingOverlay(CustomRateUs RateUs, RateBonusJsonDownloader 
         canvas.MatchWidthOrHeight = 0.5f;
 
         var offer = BuildPopup<RateBonusPopup>(root.Transform, "GiftOffer", Palette.Cream, ShellArt.Gift("GiftOfferPicture"),
-            "A gift for you!", "Accept", Palette.Leaf, out var offerClose, out var accept);
+            RatingTexts.GiftTitle, RatingTexts.GiftAccept, Palette.Leaf, out var offerClose, out var accept);
         offer.CloseButton = offerClose;
         offer.AcceptButton = accept;
 
         var review = BuildPopup<ReviewRateUsBonusPopup>(root.Transform, "ReviewPopup", Palette.Cream, ShellArt.Star("ReviewPicture"),
-            "Do you like the game?", "Rate", Palette.Blue, out var reviewClose, out var rate);
+            RatingTexts.ReviewTitle, RatingTexts.ReviewRate, Palette.Blue, out var reviewClose, out var rate);
         review.CloseButton = reviewClose;
         review.ShowRateButton = rate;
 
         return new RatingOverlay(rateUs, downloader, offer, review, BuildGate(root.Transform));
     }
 
-    private static T BuildPopup<T>(Transform parent, string name, SKColor panelColor, Sprite picture, string title, string confirmText,
+    private static T BuildPopup<T>(Transform parent, string name, SKColor panelColor, Sprite picture, string titleTerm, string confirmTerm,
         SKColor confirmColor, out Button close, out Button confirm) where T : BaseSimplePopup, new()
     {
         var popupObject = UiParts.Stretched(parent, name);
@@ -62,9 +62,9 @@ public sealed record RatingOverlay(CustomRateUs RateUs, RateBonusJsonDownloader 
         UiParts.Image(content, ShellArt.Panel(name + "Panel", panelColor), Color.White);
         UiParts.Image(UiParts.Rect(content.Transform, "Picture", new Vector2(240f, 240f), new Vector2(0f, 130f)), picture, Color.White);
         var heading = UiParts.Rect(content.Transform, "Title", new Vector2(880f, 110f), new Vector2(0f, -30f));
-        UiParts.Label(heading.Transform, "Text", title, 64f, Ink);
-        confirm = UiParts.Button(content.Transform, "Confirm", ShellArt.Button(name + "Confirm", confirmColor),
-            new Vector2(360f, 150f), new Vector2(0f, -170f), confirmText, 60f);
+        UiParts.Localize(UiParts.Label(heading.Transform, "Text", "", 64f, Ink), titleTerm);
+        confirm = UiParts.Localize(UiParts.Button(content.Transform, "Confirm", ShellArt.Button(name + "Confirm", confirmColor),
+            new Vector2(360f, 150f), new Vector2(0f, -170f), "", 60f), confirmTerm);
         close = CloseButton(content.Transform, name);
 
         var popup = popupObject.AddComponent<T>();
@@ -82,7 +82,7 @@ public sealed record RatingOverlay(CustomRateUs RateUs, RateBonusJsonDownloader 
         var panel = UiParts.Rect(gateObject.Transform, "Panel", new Vector2(1040f, 760f), Vector2.Zero);
         UiParts.Image(panel, ShellArt.Panel("GatePanel", Palette.Sun), Color.White);
         var heading = UiParts.Rect(panel.Transform, "Title", new Vector2(960f, 100f), new Vector2(0f, 270f));
-        UiParts.Label(heading.Transform, "Text", "Ask a grown-up", 60f, Ink);
+        UiParts.Localize(UiParts.Label(heading.Transform, "Text", "", 60f, Ink), RatingTexts.GateTitle);
         var sum = UiParts.Rect(panel.Transform, "Equation", new Vector2(960f, 200f), new Vector2(0f, 110f));
         var equation = UiParts.Label(sum.Transform, "Text", "", 150f, Ink);
         var answerSprite = ShellArt.Button("GateAnswer", Palette.Violet);

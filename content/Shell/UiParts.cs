@@ -38,6 +38,20 @@ public static class UiParts
         return label;
     }
 
+    /// <summary>Shows a localization term on the label in the current language, following every change of language.</summary>
+    public static TextLabel Localize(TextLabel label, string term)
+    {
+        label.SceneObject.AddComponent<LocalizedLabel>().Term = term;
+        return label;
+    }
+
+    /// <summary>Shows a localization term on the button's label.</summary>
+    public static Button Localize(Button button, string term)
+    {
+        Localize(button.GetComponentInChildren<TextLabel>()!, term);
+        return button;
+    }
+
     /// <summary>A painted button with a centred label.</summary>
     public static Button Button(Transform parent, string name, Sprite sprite, Vector2 size, Vector2 position, string text, float fontSize)
     {

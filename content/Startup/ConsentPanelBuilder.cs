@@ -37,7 +37,7 @@ public static class ConsentPanelBuilder
         Text(content.Transform, "Message", ConsentTexts.Message, new Vector2(1100f, 200f), new Vector2(0f, 150f), 50f);
         var terms = PillButton(content.Transform, "TermsOfUseLink", ConsentTexts.TermsTitle, Palette.Blue, new Vector2(-290f, -30f), new Vector2(500f, 140f));
         var privacy = PillButton(content.Transform, "PrivacyPolicyLink", ConsentTexts.PrivacyTitle, Palette.Violet, new Vector2(290f, -30f), new Vector2(500f, 140f));
-        var accept = PillButton(content.Transform, "Accept", "I accept", Palette.Leaf, new Vector2(0f, -250f), new Vector2(600f, 180f));
+        var accept = PillButton(content.Transform, "Accept", ConsentTexts.Accept, Palette.Leaf, new Vector2(0f, -250f), new Vector2(600f, 180f));
 
         var alert = alertObject.AddComponent<PrivacyPolicyAlert>();
         alert.Content = (RectTransform)content.Transform;
@@ -53,30 +53,30 @@ public static class ConsentPanelBuilder
     }
 
     /// <summary>A document for offline reading, hidden until its link is used while offline; its close button hides it again.</summary>
-    private static SceneObject Document(Transform parent, string name, string title, string body, SKColor accent)
+    private static SceneObject Document(Transform parent, string name, string titleTerm, string bodyTerm, SKColor accent)
     {
         var view = UiParts.Stretched(parent, name);
         UiParts.Image(view, null, Dim);
         var card = UiParts.Rect(view.Transform, "Card", DocumentSize, Vector2.Zero);
         UiParts.Image(card, StartupArt.Card(name + "Card", Palette.White), Color.White);
-        Text(card.Transform, "Title", title, new Vector2(1300f, 120f), new Vector2(0f, 360f), 76f).Color = ToColor(accent);
-        Text(card.Transform, "Body", body, new Vector2(1320f, 560f), new Vector2(0f, -10f), 42f);
-        var close = PillButton(card.Transform, "Close", "Close", accent, new Vector2(0f, -370f), new Vector2(420f, 140f));
+        Text(card.Transform, "Title", titleTerm, new Vector2(1300f, 120f), new Vector2(0f, 360f), 76f).Color = ToColor(accent);
+        Text(card.Transform, "Body", bodyTerm, new Vector2(1320f, 560f), new Vector2(0f, -10f), 42f);
+        var close = PillButton(card.Transform, "Close", ConsentTexts.Close, accent, new Vector2(0f, -370f), new Vector2(420f, 140f));
         close.OnClick.AddListener(() => view.SetActive(false));
         view.SetActive(false);
         return view;
     }
 
-    private static TextLabel Text(Transform parent, string name, string text, Vector2 size, Vector2 position, float fontSize)
+    private static TextLabel Text(Transform parent, string name, string term, Vector2 size, Vector2 position, float fontSize)
     {
         var rect = UiParts.Rect(parent, name, size, position);
-        var label = UiParts.Label(rect.Transform, "Text", text, fontSize, ToColor(Palette.Ink));
+        var label = UiParts.Label(rect.Transform, "Text", "", fontSize, ToColor(Palette.Ink));
         label.WordWrap = true;
-        return label;
+        return UiParts.Localize(label, term);
     }
 
-    private static Button PillButton(Transform parent, string name, string text, SKColor color, Vector2 position, Vector2 size) =>
-        UiParts.Button(parent, name, StartupArt.Pill(name + "Pill", color), size, position, text, size.Y * 0.36f);
+    private static Button PillButton(Transform parent, string name, string term, SKColor color, Vector2 position, Vector2 size) =>
+        UiParts.Localize(UiParts.Button(parent, name, StartupArt.Pill(name + "Pill", color), size, position, "", size.Y * 0.36f), term);
 
     private static Color ToColor(SKColor color) => new(color.Red / 255f, color.Green / 255f, color.Blue / 255f, color.Alpha / 255f);
 }

@@ -15,6 +15,8 @@ public static class StartupContent
     public static void Register(GameEngine engine)
     {
         RatingAssets.Register(engine.Resources);
+        ConsentTexts.Register(engine.Localization);
+        RatingTexts.Register(engine.Localization);
         engine.Scenes.Register(SceneName, Build);
     }
 
