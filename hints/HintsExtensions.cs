@@ -29,7 +29,8 @@ public static class HintsExtensions
         builder.Register(resolver => resolver.Instantiate<HintView>(template, rootTransform), Lifetime.Singleton).AsSelf().AsImplementedInterfaces();
         builder.Register<TapHintAction>(Lifetime.Transient);
         builder.Register<DragHintAction>(Lifetime.Transient);
-        builder.Register<FollowHintAction>(Lifetime.Transient).AsSelf().AsImplementedInterfaces();
+        // Its step disposes it; the scope would otherwise hold one per follow hint until it ends.
+        builder.Register<FollowHintAction>(Lifetime.Transient).AsSelf().AsImplementedInterfaces().ExternallyOwned();
         builder.Register<MoveByPointsHintAction>(Lifetime.Transient);
         builder.Register<MoveByPointsCustom>(Lifetime.Transient);
         builder.Register<MoveByPointsBezierHintAction>(Lifetime.Transient);

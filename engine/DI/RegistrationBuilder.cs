@@ -8,6 +8,7 @@ public sealed class RegistrationBuilder
 {
     private readonly List<Type> _services = [];
     private readonly List<Parameter> _parameters = [];
+    private bool _externallyOwned;
 
     internal RegistrationBuilder(Type implementationType, Lifetime lifetime)
     {
@@ -55,6 +56,16 @@ public sealed class RegistrationBuilder
     public RegistrationBuilder AsImplementedInterfaces() =>
         As(ImplementationType.GetInterfaces().Where(i => i != typeof(IDisposable)).ToArray());
 
+    /// <summary>
+    /// The scope hands the instances out but neither keeps nor disposes them: their users dispose them. For a
+    /// transient made per use, which the scope would otherwise hold until it ends.
+    /// </summary>
+    public RegistrationBuilder ExternallyOwned()
+    {
+        _externallyOwned = true;
+        return this;
+    }
+
     public RegistrationBuilder WithParameter<T>(T value)
     {
         _parameters.Add(new TypedParameter(typeof(T), value));
@@ -80,7 +91,7 @@ public sealed class RegistrationBuilder
         {
             var factory = Factory;
             var registration = builder.Register(c => factory(c.Resolve<IObjectResolver>())).As(services).Keyed(this, ImplementationType).ExternallyOwned()
-                .OnActivated(e => tracker.Track(e.Instance));
+                .OnActivated(e => Track(tracker, e.Instance));
             SetLifetime(registration);
             return;
         }
@@ -91,13 +102,19 @@ public sealed class RegistrationBuilder
                 var resolver = e.Context.Resolve<IObjectResolver>();
                 // Values bound with WithParameter reach injected members and Construct methods too.
                 Injector.Inject(e.Instance, type => BoundValue(type) ?? resolver.Resolve(type));
-                tracker.Track(e.Instance);
+                Track(tracker, e.Instance);
             });
         SetLifetime(typed);
     }
 
     /// <summary>The instance of this very registration, even when a later one took over its services.</summary>
     internal object Resolve(ILifetimeScope scope) => Instance ?? scope.ResolveKeyed(this, ImplementationType);
+
+    private void Track(DisposalTracker tracker, object instance)
+    {
+        if (!_externallyOwned)
+            tracker.Track(instance);
+    }
 
     private object? BoundValue(Type type)
     {

@@ -19,8 +19,11 @@ public sealed class HintsStepModel
     {
         protected override void OnSpawned(HintsStepModel item) => item._spawned = true;
 
+        /// <summary>The step owns its actions: those that hold something are disposed with it.</summary>
         protected override void OnDespawned(HintsStepModel item)
         {
+            foreach (var action in item._actions)
+                (action as IDisposable)?.Dispose();
             item._actions.Clear();
             item._spawned = false;
         }

@@ -187,6 +187,29 @@ public sealed class LifetimeScopeTests
     }
 
     [Fact]
+    public void A_scope_disposes_the_transients_it_keeps_and_leaves_externally_owned_ones_to_their_users()
+    {
+        using var host = new HeadlessHost();
+        Journal journal = null!;
+        var scope = TestScope.Make(b =>
+        {
+            journal = NewJournal(b);
+            b.Register(_ => new Tracked(journal, "kept"), Lifetime.Transient).As<IFirst>();
+            b.Register(_ => new Tracked(journal, "handed out"), Lifetime.Transient).As<ISecond>().ExternallyOwned();
+        });
+        for (var i = 0; i < 2; i++)
+        {
+            scope.Container.Resolve<IFirst>();
+            scope.Container.Resolve<ISecond>();
+        }
+
+        scope.SceneObject.Destroy();
+        host.Step();
+
+        Assert.Equal(["dispose kept", "dispose kept"], journal.Lines);
+    }
+
+    [Fact]
     public void A_type_registered_twice_resolves_to_the_last_registration()
     {
         using var host = new HeadlessHost();

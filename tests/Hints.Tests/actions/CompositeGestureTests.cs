@@ -68,6 +68,44 @@ public sealed class CompositeGestureTests
     }
 
     [Fact]
+    public void Disposing_a_queue_disposes_its_follow()
+    {
+        using var stage = new HintStage();
+        FollowHintAction? follow = null;
+        var queue = stage.Hints.Enqueue<FollowHintAction>(a => follow = a).BuildQueue(false);
+
+        queue.Dispose();
+
+        Assert.IsType<ObjectDisposedException>(follow!.ExecuteAsync(default).Exception!.InnerException);
+    }
+
+    [Fact]
+    public void A_follow_that_has_run_is_not_kept_by_the_scope()
+    {
+        using var stage = new HintStage();
+        var target = new SceneObject("target");
+        target.SetActive(false);
+
+        var (follow, run) = RunFollowHint(stage, target);
+        stage.RunToEnd(run);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+
+        Assert.True(run.IsCompletedSuccessfully);
+        Assert.False(follow.IsAlive);
+    }
+
+    /// <summary>Kept out of the test's frame so that nothing there holds the action.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static (WeakReference Follow, Task Run) RunFollowHint(HintStage stage, SceneObject target)
+    {
+        FollowHintAction? made = null;
+        var run = stage.Run(s => s.Enqueue<FollowHintAction>(a => made = a.SetFollowTransform(target.Transform)));
+        var follow = new WeakReference(made);
+        return (follow, run);
+    }
+
+    [Fact]
     public void A_drag_with_a_shadow_carries_a_copy_of_it_and_leaves_the_inactive_original_active()
     {
         using var stage = new HintStage();
