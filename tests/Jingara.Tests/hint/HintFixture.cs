@@ -2,7 +2,10 @@ using System.Numerics;
 using Engine;
 using Engine.DI;
 using OmbrelSoft;
+using OmbrelSoft.Core.Pooling;
 using OmbrelSoft.Hints.Config;
+using OmbrelSoft.Hints.Factories;
+using OmbrelSoft.Hints.Models;
 using OmbrelSoft.Hints.Views;
 using OmbrelSoft.Jingara.Hint;
 using OmbrelSoft.TapZoneService;
@@ -65,6 +68,9 @@ public sealed class HintFixture : IDisposable
 
     public ISingleActionHintsService Hints => Scope.Container.Resolve<ISingleActionHintsService>();
 
+    /// <summary>How many hints the proxy has asked the hint service to run, taken or refused.</summary>
+    public int HintRequests => ((CountingHintsService)Hints).Requests;
+
     /// <summary>Whether the hand shows (at least partly) over the target.</summary>
     public bool HandShown
     {
@@ -104,9 +110,24 @@ public sealed class HintFixture : IDisposable
         protected override void Configure(IContainerBuilder builder)
         {
             builder.UseHints(new HintsConfig { HintTemplate = HintAssets.Hand() }, Transform);
+            builder.Register<CountingHintsService>(Lifetime.Singleton).AsImplementedInterfaces();
             builder.RegisterComponent(Fixture.SoundService);
             builder.RegisterHint();
             builder.RegisterInstance(Fixture.TapZone);
+        }
+    }
+
+    /// <summary>The hint service, counting the runs it is asked for.</summary>
+    public sealed class CountingHintsService(IObjectResolver resolver, IMemoryPool<HintsStepModel> stepsPool, HintsModel model,
+        ClickCounterModel clickCounterModel, HintsTimerFactory factory, HintView hintView)
+        : SingleActionHintsService(resolver, stepsPool, model, clickCounterModel, factory, hintView)
+    {
+        public int Requests { get; private set; }
+
+        public override Task ExecuteAsync(HintsQueueModel? action, CancellationToken token, bool canInterrupt)
+        {
+            Requests++;
+            return base.ExecuteAsync(action, token, canInterrupt);
         }
     }
 }

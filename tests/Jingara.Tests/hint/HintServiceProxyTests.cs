@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using OmbrelSoft.Hints.HintActions;
 using OmbrelSoft.Jingara.Hint;
 
 namespace Jingara.Tests.hint;
@@ -95,6 +96,27 @@ public sealed class HintServiceProxyTests
 
         fixture.TapBeside();
         Assert.True(fixture.Hints.IsPlaying);
+    }
+
+    [Fact]
+    public void While_the_hint_service_plays_no_idle_hint_is_asked_for_but_a_wrong_action_hint_is()
+    {
+        using var fixture = new HintFixture();
+        fixture.StartLikeAnInstrument();
+        var busy = fixture.Hints.Enqueue<TapHintAction>(a => a.SetPosition(Vector3.One).SetCycles(20)).BuildQueue(true);
+        fixture.Engine.MakeCurrent();
+        var running = fixture.Hints.ExecuteAsync(busy, default, canInterrupt: false);
+        var idleHints = 0;
+        fixture.Model.ShowInactiveHint += () => idleHints++;
+
+        fixture.RunFor(HintFixture.IdleSeconds + 0.5f);
+        Assert.Equal((1, 1), (idleHints, fixture.HintRequests));
+
+        for (var tap = 1; tap <= HintModel.WrongActionToShowHint + 1; tap++)
+            fixture.TapBeside();
+
+        Assert.Equal(2, fixture.HintRequests);
+        Assert.False(running.IsCompleted);
     }
 
     [Theory]
