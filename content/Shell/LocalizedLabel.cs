@@ -48,8 +48,9 @@ public sealed class LocalizedLabel : Component
         label.Text = Engine.Localization.Translate(Term);
         label.FontSize = _designedSize;
         var room = label.RectTransform.Rect;
-        while (label.FontSize > _designedSize * MinimumShare && Overflows(label, room))
-            label.FontSize *= Step;
+        var smallest = _designedSize * MinimumShare;
+        while (label.FontSize > smallest && Overflows(label, room))
+            label.FontSize = Math.Max(label.FontSize * Step, smallest);
     }
 
     private static bool Overflows(TextLabel label, Rect room)

@@ -58,7 +58,10 @@ public static class UiParts
         var target = Rect(parent, name, size, position);
         Image(target, sprite, Color.White);
         var button = target.AddComponent<Button>();
-        Label(target.Transform, "Label", text, fontSize, Color.White);
+        // Inset from the rounded ends, so a long word never runs over the button's edge.
+        var label = Label(target.Transform, "Label", text, fontSize, Color.White).RectTransform;
+        label.AnchorMin = new Vector2(0.09f, 0.1f);
+        label.AnchorMax = new Vector2(0.91f, 0.9f);
         return button;
     }
 }

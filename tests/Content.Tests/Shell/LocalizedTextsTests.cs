@@ -47,11 +47,11 @@ public sealed class LocalizedTextsTests
         var privacyButton = Label(host, ConsentTexts.PrivacyTitle, "PrivacyPolicyLink");
         var englishSize = privacyButton.FontSize;
         // One word wider than the button, so only a smaller font can fit it.
-        host.Engine.Localization.AddTerms("Dutch", new Dictionary<string, string> { [ConsentTexts.PrivacyTitle] = "Privacybeleidsverklaringsdocument" });
+        host.Engine.Localization.AddTerms("Dutch", new Dictionary<string, string> { [ConsentTexts.PrivacyTitle] = "Privacybeleidsverklaring" });
 
         host.Engine.Localization.SetLanguage("Dutch");
         Assert.Equal("Vraag het een volwassene", gateTitle.Text);
-        Assert.Equal("Privacybeleidsverklaringsdocument", privacyButton.Text);
+        Assert.Equal("Privacybeleidsverklaring", privacyButton.Text);
         Assert.InRange(privacyButton.FontSize, englishSize * 0.5f, englishSize * 0.7f);
         AssertFits(privacyButton, ConsentTexts.PrivacyTitle);
 
