@@ -5,7 +5,8 @@ namespace Engine.Desktop;
 
 /// <summary>
 /// The desktop window: owns the MonoGame game, drives the engine's frame loop at the engine's target frame
-/// rate, feeds it SDL input, window size and focus, and quits it cleanly when the window closes.
+/// rate, feeds it SDL input, window size and focus, pauses it while the window is minimised, and quits it
+/// cleanly when the window closes or the process is asked to end by a signal.
 /// </summary>
 public sealed class DesktopHost : Game
 {
@@ -17,6 +18,8 @@ public sealed class DesktopHost : Game
     private SdlInputSource? _input;
     private MonoGameAudioOutput? _audio;
     private GameEngine? _engine;
+    private DesktopLifetime? _lifetime;
+    private WindowMinimizeWatch? _minimizeWatch;
     private double _elapsed;
 
     // Runs before MonoGame can open the audio device.
@@ -53,6 +56,8 @@ public sealed class DesktopHost : Game
         _audio = new MonoGameAudioOutput();
         _engine = _createEngine(_input, WindowSize(), new PlatformBridges().Set<IAudioOutput>(_audio));
         _engine.Context.AdoptCurrentThread();
+        _lifetime = new DesktopLifetime(_engine);
+        _minimizeWatch = new WindowMinimizeWatch(_lifetime.ReportMinimized);
         _engine.Time.TargetFrameRateChanged += SetFrameRate;
         SetFrameRate(_engine.Time.TargetFrameRate);
         Window.ClientSizeChanged += (_, _) => _engine.Screen.Resize(Math.Max(1, Window.ClientBounds.Width), Math.Max(1, Window.ClientBounds.Height));
@@ -64,7 +69,8 @@ public sealed class DesktopHost : Game
     protected override void Update(GameTime gameTime)
     {
         var delta = (float)gameTime.ElapsedGameTime.TotalSeconds;
-        Engine.RunFrame(delta);
+        if (!_lifetime!.RunFrame(delta))
+            Exit();
         _elapsed += delta;
         if (_options.QuitAfterSeconds is { } limit && _elapsed >= limit)
             Exit();
@@ -81,7 +87,7 @@ public sealed class DesktopHost : Game
 
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
-        _engine?.Dispose();
+        _lifetime?.Dispose();
         base.OnExiting(sender, args);
     }
 
@@ -91,6 +97,7 @@ public sealed class DesktopHost : Game
         {
             foreach (var drawer in _drawers)
                 drawer.Dispose();
+            _minimizeWatch?.Dispose();
             _input?.Dispose();
             _audio?.Dispose();
         }

@@ -2,9 +2,12 @@ using System.Runtime.InteropServices;
 
 namespace Engine.Desktop;
 
-/// <summary>The few SDL2 calls the input watch needs, from the SDL library that MonoGame ships.</summary>
+/// <summary>The few SDL2 calls the input and window watches need, from the SDL library that MonoGame ships.</summary>
 internal static partial class SdlNative
 {
+    public const uint WindowEvent = 0x200;
+    public const byte WindowMinimized = 7;
+    public const byte WindowRestored = 9;
     public const uint MouseMotion = 0x400;
     public const uint MouseButtonDown = 0x401;
     public const uint MouseButtonUp = 0x402;
@@ -23,6 +26,15 @@ internal static partial class SdlNative
 
     [LibraryImport(Library, EntryPoint = "SDL_DelEventWatch")]
     public static unsafe partial void DelEventWatch(delegate* unmanaged[Cdecl]<nint, nint, int> filter, nint userData);
+
+    [StructLayout(LayoutKind.Sequential)]
+    public struct WindowEventData
+    {
+        public uint Type;
+        public uint Timestamp;
+        public uint WindowId;
+        public byte Event;
+    }
 
     [StructLayout(LayoutKind.Sequential)]
     public struct MouseButtonEvent

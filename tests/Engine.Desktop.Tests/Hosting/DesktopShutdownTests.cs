@@ -1,0 +1,70 @@
+using DesktopShutdownProbe;
+
+namespace Engine.Desktop.Tests.Hosting;
+
+/// <summary>The desktop host's pause and quit path in a real child process, signalled as a logout or shutdown does.</summary>
+public sealed class DesktopShutdownTests : IDisposable
+{
+    private const int SigHup = 1;
+    private const int SigInt = 2;
+    private const int SigTerm = 15;
+
+    private readonly string _root = Path.Combine(Path.GetTempPath(), "jingara-desktop-tests", Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_root))
+            Directory.Delete(_root, recursive: true);
+    }
+
+    [Theory]
+    [InlineData(SigTerm)]
+    [InlineData(SigInt)]
+    [InlineData(SigHup)]
+    public async Task A_signal_quits_the_game_once_and_the_store_file_holds_what_was_set(int signal)
+    {
+        using var probe = new ProbeProcess(_root);
+        await probe.WaitFor("ready");
+
+        probe.Signal(signal);
+        await probe.WaitForExit();
+
+        Assert.Equal(0, probe.ExitCode);
+        Assert.Single(probe.Said, "quitting");
+        Assert.Equal(Program.ProbeValue, StoredProbeValue());
+    }
+
+    [Fact]
+    public async Task Minimising_pauses_and_saves_so_a_process_killed_afterwards_keeps_the_value()
+    {
+        using var probe = new ProbeProcess(_root);
+        await probe.WaitFor("ready");
+
+        probe.Tell("minimize");
+        await probe.WaitFor("paused");
+        probe.KillHard();
+        await probe.WaitForExit();
+
+        Assert.DoesNotContain("quitting", probe.Said);
+        Assert.Equal(Program.ProbeValue, StoredProbeValue());
+    }
+
+    [Fact]
+    public async Task Restoring_resumes_and_a_signal_after_it_still_quits_cleanly()
+    {
+        using var probe = new ProbeProcess(_root);
+        await probe.WaitFor("ready");
+
+        probe.Tell("minimize");
+        probe.Tell("restore");
+        await probe.WaitFor("resumed");
+        probe.Signal(SigTerm);
+        await probe.WaitForExit();
+
+        Assert.Equal(["ready", "paused", "resumed", "quitting"], probe.Said);
+        Assert.Equal(0, probe.ExitCode);
+    }
+
+    /// <summary>What the next start reads: a new store over the probe's file.</summary>
+    private int StoredProbeValue() => new KeyValueStore(Path.Combine(_root, "data", "preferences.json")).GetInt("probe", -1);
+}
