@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework.Audio;
 
 namespace Engine.Desktop;
@@ -11,14 +12,25 @@ internal sealed class ClipSound : IDisposable
 
     private ClipSound(SoundEffect effect) => _effect = effect;
 
-    /// <summary>The clip as 16-bit PCM, mono or stereo (more channels are mixed down to mono); none when MonoGame refuses it.</summary>
+    /// <summary>Instances made so far.</summary>
+    public int InstanceCount => _all.Count;
+
+    /// <summary>Instances back from their plays, waiting for the next.</summary>
+    public int IdleCount => _idle.Count;
+
+    /// <summary>
+    /// The clip's 16-bit PCM, made where its data loaded, uploaded as it is (the one copy on this thread); none
+    /// when MonoGame refuses it.
+    /// </summary>
     public static ClipSound? Create(AudioClip clip)
     {
         try
         {
-            var stereo = clip.Channels == 2;
-            return new ClipSound(new SoundEffect(ToPcm16(clip.Data, clip.Channels, stereo), clip.Frequency,
-                stereo ? AudioChannels.Stereo : AudioChannels.Mono));
+            var pcm = clip.Pcm16Data;
+            var bytes = MemoryMarshal.TryGetArray(pcm, out var whole) && whole.Offset == 0 && whole.Count == whole.Array!.Length
+                ? whole.Array
+                : pcm.ToArray();
+            return new ClipSound(new SoundEffect(bytes, clip.Frequency, clip.Pcm16Channels == 2 ? AudioChannels.Stereo : AudioChannels.Mono));
         }
         catch (ArgumentException e)
         {
@@ -47,37 +59,5 @@ internal sealed class ClipSound : IDisposable
         foreach (var instance in _all)
             instance.Dispose();
         _effect.Dispose();
-    }
-
-    private static byte[] ToPcm16(ReadOnlySpan<float> samples, int channels, bool keepChannels)
-    {
-        var outChannels = keepChannels ? channels : 1;
-        var frames = samples.Length / channels;
-        var bytes = new byte[frames * outChannels * 2];
-        for (var frame = 0; frame < frames; frame++)
-        {
-            for (var c = 0; c < outChannels; c++)
-            {
-                float value;
-                if (keepChannels)
-                {
-                    value = samples[frame * channels + c];
-                }
-                else
-                {
-                    value = 0f;
-                    for (var k = 0; k < channels; k++)
-                        value += samples[frame * channels + k];
-                    value /= channels;
-                }
-
-                var pcm = (short)Math.Clamp(MathF.Round(value * 32767f), -32768f, 32767f);
-                var at = (frame * outChannels + c) * 2;
-                bytes[at] = (byte)pcm;
-                bytes[at + 1] = (byte)(pcm >> 8);
-            }
-        }
-
-        return bytes;
     }
 }

@@ -4,7 +4,8 @@ namespace Engine;
 /// A sound: interleaved float PCM with a name, channel count and sample rate. Its length is known from the
 /// start; its data may be loaded and unloaded. Data given in code stay with the clip; data that must be made
 /// (a generator, a WAV file) are made on a worker each time the clip loads, and dropped when it unloads.
-/// Load state and data are read on the main thread; a worker only publishes them.
+/// Load state and data are read on the main thread; a worker only publishes them. The 16-bit copy that sound
+/// devices take is made where the data are made, so that a first play only uploads it.
 /// </summary>
 public sealed class AudioClip
 {
@@ -13,6 +14,7 @@ public sealed class AudioClip
     private readonly List<AudioSource> _players = [];
     private readonly Lock _gate = new();
     private float[]? _data;
+    private byte[]? _pcm16;
     private volatile AudioDataLoadState _loadState;
     private int _loadGeneration;
 
@@ -31,6 +33,7 @@ public sealed class AudioClip
         if (ownData is not null)
         {
             _data = ownData;
+            _pcm16 = Pcm16.Of(ownData, channels);
             _loadState = AudioDataLoadState.Loaded;
         }
     }
@@ -52,6 +55,14 @@ public sealed class AudioClip
 
     /// <summary>The interleaved samples while loaded; empty otherwise.</summary>
     public ReadOnlySpan<float> Data => _loadState == AudioDataLoadState.Loaded ? _data : [];
+
+    /// <summary>
+    /// The loaded samples as 16-bit little-endian PCM in <see cref="Pcm16Channels"/> channels (stereo stays
+    /// stereo, other counts are mixed down to mono); empty while not loaded.
+    /// </summary>
+    public ReadOnlyMemory<byte> Pcm16Data => _loadState == AudioDataLoadState.Loaded ? _pcm16 : default;
+
+    public int Pcm16Channels => Pcm16.ChannelsFor(Channels);
 
     /// <summary>Raised on the main thread after the data were unloaded, so back ends drop what they made of them.</summary>
     public event Action<AudioClip>? DataUnloaded;
@@ -119,6 +130,7 @@ public sealed class AudioClip
             if (_ownData is not null)
             {
                 _data = _ownData;
+                _pcm16 = Pcm16.Of(_ownData, Channels);
                 _loadState = AudioDataLoadState.Loaded;
                 return true;
             }
@@ -154,6 +166,7 @@ public sealed class AudioClip
         {
             _loadGeneration++;
             _data = null;
+            _pcm16 = null;
             _loadState = AudioDataLoadState.Unloaded;
         }
 
@@ -170,15 +183,19 @@ public sealed class AudioClip
 
     internal void RemovePlayer(AudioSource source) => _players.Remove(source);
 
+    /// <summary>Runs where the load ended: on the worker that made the data, unless they were there at once.</summary>
     private void Finish(int generation, float[]? data, Exception? error)
     {
+        var complete = data is not null && data.Length == Samples * Channels;
+        var pcm16 = complete ? Pcm16.Of(data!, Channels) : null;
         lock (_gate)
         {
             if (generation != _loadGeneration)
                 return;
-            if (data is not null && data.Length == Samples * Channels)
+            if (complete)
             {
                 _data = data;
+                _pcm16 = pcm16;
                 _loadState = AudioDataLoadState.Loaded;
                 return;
             }
