@@ -19,6 +19,9 @@ public sealed class Application
     /// <summary>Always false here: the Android-only paths of the kits stay off on this desktop build.</summary>
     public bool IsAndroid => false;
 
+    /// <summary>Always false here, as <see cref="IsAndroid"/>: the iPhone's paths stay off too.</summary>
+    public bool IsIPhone => false;
+
     public bool IsFocused { get; private set; } = true;
 
     public bool IsPaused { get; private set; }

@@ -39,7 +39,7 @@ public sealed class RaycastService : Component, IUpdatable
     public Template? Template { get; set; }
 
     /// <summary>Whether this platform reports fingers only (phones); elsewhere the mouse joins in as finger 0.</summary>
-    private bool IsPhone => Engine.Application.IsAndroid;
+    private bool IsPhone => Engine.Application.IsAndroid || Engine.Application.IsIPhone;
 
     public void Update()
     {
@@ -132,17 +132,21 @@ public sealed class RaycastService : Component, IUpdatable
             marker.SceneObject.SetActive(false);
         var input = Engine.Input;
         for (var i = 0; i < input.TouchCount; i++)
-        {
-            var touch = input.GetTouch(i);
-            if (!markers.TryGetValue(touch.FingerId, out var marker))
-            {
-                marker = _objectPool!.Get();
-                markers.Add(touch.FingerId, marker);
-            }
+            ShowMarker(markers, input.GetTouch(i));
+        if (!IsPhone && input.MouseTouch is { } mouse)
+            ShowMarker(markers, mouse);
+    }
 
-            marker.SceneObject.SetActive(true);
-            marker.Transform.Position = new Vector3(touch.Position, 0f);
-            marker.Text.Text = touch.FingerId.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    private void ShowMarker(Dictionary<int, TouchView> markers, Touch touch)
+    {
+        if (!markers.TryGetValue(touch.FingerId, out var marker))
+        {
+            marker = _objectPool!.Get();
+            markers.Add(touch.FingerId, marker);
         }
+
+        marker.SceneObject.SetActive(true);
+        marker.Transform.Position = new Vector3(touch.Position, 0f);
+        marker.Text.Text = touch.FingerId.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 }

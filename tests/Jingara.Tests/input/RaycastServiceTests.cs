@@ -100,6 +100,25 @@ public sealed class RaycastServiceTests
         Assert.Equal(2, fixture.Service.Canvas.SceneObject.GetComponentsInChildren<TouchView>(true).Count);
     }
 
+    [Fact]
+    public void In_debug_mode_the_held_mouse_shows_the_marker_of_finger_0()
+    {
+        using var fixture = new TouchFixture(debug: true);
+        fixture.Input.MouseDown(fixture.At("A"));
+        fixture.Step();
+        fixture.Input.MouseMove(fixture.At("B"));
+        fixture.Step();
+
+        var marker = Assert.Single(fixture.Service.Canvas!.SceneObject.GetComponentsInChildren<TouchView>(true));
+        Assert.Equal("0", marker.Text.Text);
+        Assert.True(marker.SceneObject.ActiveSelf);
+        Assert.Equal(new System.Numerics.Vector3(fixture.At("B"), 0f), marker.Transform.Position);
+
+        fixture.Input.MouseUp(fixture.At("B"));
+        fixture.StepFrames(2);
+        Assert.False(marker.SceneObject.ActiveSelf);
+    }
+
     private static void Apply(TouchFixture fixture, string command)
     {
         var input = fixture.Input;
