@@ -492,10 +492,16 @@ public sealed class Plist
             throw new DecodeException($"{Codec}: object {n} contains itself.");
         CodecLimits.Enter(ref _depth, Codec);
         _onPath[n] = true;
-        var value = read();
-        _onPath[n] = false;
-        _depth--;
-        return value;
+        // Unwound on failure too: the instance serves later decodes of the same file.
+        try
+        {
+            return read();
+        }
+        finally
+        {
+            _onPath[n] = false;
+            _depth--;
+        }
     }
 
     private string KeyAt(int n) => GetString(n) ?? throw new DecodeException($"{Codec}: dictionary key {n} is not a string.");

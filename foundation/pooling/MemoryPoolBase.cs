@@ -12,13 +12,14 @@ namespace OmbrelSoft.Core.Pooling;
 /// </summary>
 public class MemoryPoolBase<TContract> : IMemoryPool, IDisposable, IInitializable where TContract : class
 {
-    private WaitingStack<TContract> _inactiveItems = new();
+    private Stack<TContract> _inactiveItems = new();
+    private readonly HashSet<TContract> _lent = new(ReferenceEqualityComparer.Instance);
     private IFactory<TContract>? _factory;
     private MemoryPoolSettings _settings = new();
 
     public int NumTotal => NumInactive + NumActive;
 
-    public int NumActive { get; private set; }
+    public int NumActive => _lent.Count;
 
     public int NumInactive => _inactiveItems.Count;
 
@@ -34,7 +35,7 @@ public class MemoryPoolBase<TContract> : IMemoryPool, IDisposable, IInitializabl
         ArgumentNullException.ThrowIfNull(settings);
         _factory = factory;
         _settings = settings;
-        _inactiveItems = new WaitingStack<TContract>(settings.InitialSize);
+        _inactiveItems = new Stack<TContract>(settings.InitialSize);
     }
 
     /// <summary>Makes the initial items; a fixed-size pool is filled the same way.</summary>
@@ -67,13 +68,15 @@ public class MemoryPoolBase<TContract> : IMemoryPool, IDisposable, IInitializabl
 
     public void Despawn(object obj) => Despawn((TContract)obj);
 
-    /// <summary>Takes an item back; null and an item that is already waiting are refused before anything changes.</summary>
+    /// <summary>
+    /// Takes an item back; null and an item not on loan (already waiting, dropped by the trim, or never lent) are
+    /// refused before anything changes, so no item is counted or destroyed twice.
+    /// </summary>
     public void Despawn(TContract item)
     {
         ArgumentNullException.ThrowIfNull(item);
-        if (_inactiveItems.Contains(item))
-            throw new InvalidOperationException($"This {typeof(TContract).Name} is already back in {GetType().Name}; an item is returned once per loan.");
-        NumActive--;
+        if (!_lent.Remove(item))
+            throw new InvalidOperationException($"This {typeof(TContract).Name} is not on loan from {GetType().Name}; an item is returned once per loan.");
         _inactiveItems.Push(item);
         OnDespawned(item);
         if (NumInactive > _settings.MaxSize)
@@ -112,7 +115,7 @@ public class MemoryPoolBase<TContract> : IMemoryPool, IDisposable, IInitializabl
         if (NumInactive == 0)
             Grow();
         var item = _inactiveItems.Pop();
-        NumActive++;
+        _lent.Add(item);
         OnSpawned(item);
         return item;
     }

@@ -43,7 +43,7 @@ internal static class JsonValueTree
         {
             if (whole is >= int.MinValue and <= int.MaxValue)
                 return (int)whole;
-            if (Math.Abs(whole) <= LargestExactDouble)
+            if (whole is >= -LargestExactDouble and <= LargestExactDouble)
                 return (double)whole;
         }
 

@@ -144,6 +144,17 @@ public sealed class PlistTests
     }
 
     [Fact]
+    public void A_failed_decode_leaves_the_file_readable_for_the_next_one()
+    {
+        var plist = new Plist(Hex.Bytes(Chain(45)));
+        Assert.Throws<DecodeException>(plist.Decode);
+
+        var part = Assert.IsType<ArrayList>(plist.GetValue(42));
+
+        Assert.Equal(2, Assert.IsType<ArrayList>(part[0]).Count);
+    }
+
+    [Fact]
     public void Short_data_gives_null_and_thousands_of_mutations_fail_cleanly()
     {
         Assert.Null(Plist.Decode(null));

@@ -64,6 +64,19 @@ public sealed class MemoryPoolTests
     }
 
     [Fact]
+    public void An_item_the_trim_dropped_is_refused_when_returned_again_and_destroyed_once()
+    {
+        var pool = RecordingPool.Make(new MemoryPoolSettings { MaxSize = 0 });
+        var item = pool.Spawn();
+        pool.Despawn(item);
+
+        Assert.Throws<InvalidOperationException>(() => pool.Despawn(item));
+
+        Assert.Equal((0, 0, 0), Counts(pool));
+        Assert.Single(pool.Journal, "destroyed #1");
+    }
+
+    [Fact]
     public void A_return_past_the_maximum_drops_the_returned_item_after_its_return_hook()
     {
         var pool = RecordingPool.Make(new MemoryPoolSettings { MaxSize = 1 });
@@ -146,6 +159,7 @@ public sealed class MemoryPoolTests
         { "object of another type", (pool, _) => pool.Despawn((object)"text"), typeof(InvalidCastException) },
         { "null", (pool, _) => pool.Despawn(null!), typeof(ArgumentNullException) },
         { "second return", (pool, item) => pool.Despawn(item), typeof(InvalidOperationException) },
+        { "item never lent", (pool, _) => pool.Despawn(new Item(99)), typeof(InvalidOperationException) },
         { "negative shrink", (pool, _) => pool.ShrinkBy(5), typeof(ArgumentOutOfRangeException) },
         { "negative resize", (pool, _) => pool.Resize(-1), typeof(ArgumentOutOfRangeException) },
     };

@@ -65,6 +65,7 @@ public sealed class CacheJsonLoaderTests : IDisposable
         new[] { 1, 2 },
         "text",
         new Level { Big = long.MaxValue },
+        new Level { Big = long.MinValue },
     };
 
     [Theory]
