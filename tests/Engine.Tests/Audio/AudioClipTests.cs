@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Engine.Tests.Audio;
 
 public sealed class AudioClipTests
@@ -48,6 +50,35 @@ public sealed class AudioClipTests
         deliveries.Dequeue().SetResult([0.5f, 0.25f]);
         Assert.Equal(AudioDataLoadState.Loaded, clip.LoadState);
         Assert.Equal([0.5f, 0.25f], clip.Data.ToArray());
+    }
+
+    [Theory]
+    [InlineData(1, new[] { 0.5f, -0.5f }, new short[] { 16384, -16384 })]
+    [InlineData(2, new[] { 1f, -1f }, new short[] { 32767, -32767 })]
+    [InlineData(3, new[] { 0.75f, 0f, -0.75f, 2f, 2f, 2f }, new short[] { 0, 32767 })]
+    public void The_16_bit_copy_keeps_stereo_mixes_other_counts_to_mono_and_clips(int channels, float[] samples, short[] pcm)
+    {
+        var clip = AudioClip.Create("pcm", samples, channels, 8);
+
+        Assert.Equal(pcm, MemoryMarshal.Cast<byte, short>(clip.Pcm16Data.Span).ToArray());
+        Assert.Equal(channels == 2 ? 2 : 1, clip.Pcm16Channels);
+    }
+
+    [Fact]
+    public void The_16_bit_copy_comes_with_the_loaded_data_and_lives_as_long_as_the_samples()
+    {
+        var kept = new[] { 0.5f, 0.25f };
+        var clip = AudioClip.Create("kept", 2, 1, 2, () => Task.FromResult(kept));
+
+        Assert.True(clip.Pcm16Data.IsEmpty);
+        clip.LoadAudioData();
+        var first = clip.Pcm16Data;
+        clip.UnloadAudioData();
+        Assert.True(clip.Pcm16Data.IsEmpty);
+        clip.LoadAudioData();
+
+        Assert.Equal([16384, 8192], MemoryMarshal.Cast<byte, short>(first.Span).ToArray());
+        Assert.True(clip.Pcm16Data.Span == first.Span, "samples kept across loads are converted once");
     }
 
     public static TheoryData<string, Func<Task<float[]>>> FailingLoads => new()
