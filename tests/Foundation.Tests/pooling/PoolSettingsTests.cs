@@ -33,13 +33,21 @@ public sealed class PoolSettingsTests
     }
 
     [Fact]
-    public void A_factory_of_component_pools_serves_as_a_factory_of_pool_interfaces()
+    public void A_factory_of_component_pools_serves_as_a_factory_of_pool_interfaces_and_a_pool_as_a_factory_of_items()
     {
-        IFactory<Engine.Template, ComponentMemoryPool<TemplateItem>>? concrete = null;
-        IFactory<Engine.Template, IMemoryPool<TemplateItem>>? general = concrete;
-        IFactory<Item> fromPool = new MemoryPool<Item>();
+        using var host = new Engine.HeadlessHost();
+        var parent = host.Engine.Scenes.ActiveScene.CreateObject("parent");
+        IFactory<Engine.Template, IMemoryPool<TemplateItem>> pools =
+            new ComponentMemoryPoolFactory<TemplateItem>(host.Engine.RootResolver, new MemoryPoolSettings { InitialSize = 2 }, parent.Transform);
+        var items = new MemoryPool<Item>();
+        items.Construct(new CountingFactory(), new MemoryPoolSettings());
+        IFactory<Item> fromPool = items;
 
-        Assert.Null(general);
-        Assert.NotNull(fromPool);
+        var pool = pools.Create(new Engine.Template("item", root => root.AddComponent<TemplateItem>()));
+        var item = fromPool.Create();
+
+        Assert.Equal((2, 0), (pool.NumInactive, pool.NumActive));
+        Assert.Equal(2, parent.Transform.ChildCount);
+        Assert.Equal((1, 1), (item.Id, items.NumActive));
     }
 }
