@@ -1,5 +1,6 @@
 using System.Text;
 using System.Xml;
+using OmbrelCore.Utils;
 
 namespace BuildPostProcessing.Android;
 
@@ -33,10 +34,17 @@ public class AndroidXmlDocument : XmlDocument
 
     public void Save() => SaveAs(_mPath);
 
-    /// <summary>Writes the document as UTF-8 without a byte-order mark, indented.</summary>
+    /// <summary>
+    /// Writes the document as UTF-8 without a byte-order mark, indented. The whole text is made first and then
+    /// replaces the file, so a save that fails leaves the file as it was.
+    /// </summary>
+    /// <exception cref="IOException">The file could not be replaced (the cause is logged).</exception>
     public void SaveAs(string path)
     {
-        using var writer = XmlWriter.Create(path, WriterSettings);
-        Save(writer);
+        using var text = new MemoryStream();
+        using (var writer = XmlWriter.Create(text, WriterSettings))
+            Save(writer);
+        if (!DiskUtility.WriteBytes(path, text.ToArray()))
+            throw new IOException($"'{path}' could not be written; it is left as it was.");
     }
 }
