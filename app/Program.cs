@@ -5,6 +5,7 @@ using Jingara.Content;
 using Jingara.Content.Hints;
 using Jingara.Content.Demos.UiKit;
 using Jingara.Content.Device;
+using Jingara.Content.Services;
 using OmbrelCore.Utils.DeviceData;
 
 namespace Jingara.App;
@@ -24,28 +25,32 @@ public static class Program
                 ScreenHeight = size.Height,
                 Bridges = bridges,
                 Language = Environment.GetEnvironmentVariable("JINGARA_LANGUAGE"),
-            }), args.Contains("--permission-demo"), args.Contains("--hint-demo"), ReadUiDemo(args)),
+            }), args),
             DesktopFonts.Install);
         host.AddDrawer(new DesktopRenderer());
         host.Run();
         return 0;
     }
 
-    /// <param name="permissionDemo">"--permission-demo": opens the permission demo instead of the game.</param>
-    /// <param name="hintDemo">"--hint-demo": opens the hint module's demo scene instead of the game.</param>
-    /// <param name="uiDemo">"--ui-demo NAME": opens one of the interface kit's demo scenes instead of the game.</param>
-    private static GameEngine StartGame(GameEngine engine, bool permissionDemo, bool hintDemo, string? uiDemo)
+    /// <summary>
+    /// Installs the game and opens its first scene, or the demo a switch asks for: "--permission-demo" (the permission
+    /// demo), "--hint-demo" (the hint module's demo scene), "--ui-demo NAME" (one of the interface kit's demo scenes).
+    /// "--show-colliders" outlines every instrument's touch targets.
+    /// </summary>
+    private static GameEngine StartGame(GameEngine engine, string[] args)
     {
         // The device id and country are read once, as the program loads and before any scene.
         DeviceProperties.Load();
         GameContent.Install(engine);
         DeviceContent.Register(engine);
         UiKitDemoContent.Register(engine);
-        if (uiDemo is not null)
+        if (args.Contains("--show-colliders"))
+            engine.Resources.Register(InstrumentDesign.ResourceName, new InstrumentDesign(ShowColliders: true));
+        if (ReadUiDemo(args) is { } uiDemo)
             UiKitDemoContent.Open(engine, uiDemo);
-        else if (permissionDemo)
+        else if (args.Contains("--permission-demo"))
             DeviceContent.OpenPermissionDemo(engine);
-        else if (hintDemo)
+        else if (args.Contains("--hint-demo"))
             HintContent.OpenDemo(engine);
         else
             GameContent.Start(engine);

@@ -5,12 +5,14 @@ using Jingara.Content.Hints;
 using OmbrelSoft.Hints.Config;
 using OmbrelSoft.Jingara.Common;
 using OmbrelSoft.Jingara.Hint;
+using OmbrelSoft.Jingara.Input;
 
 namespace Jingara.Content.Services;
 
 /// <summary>
 /// The frame of an instrument's installer template: the installer at the root with the instrument's banks, and
-/// one child carrying the instrument's scope (left for the installer to build) and the focus watcher of its hints.
+/// one child carrying the instrument's scope (left for the installer to build), the focus watcher of its hints and
+/// the outlines of its touch targets (drawn only in the designer's view).
 /// </summary>
 public static class InstrumentInstaller
 {
@@ -26,6 +28,7 @@ public static class InstrumentInstaller
         scope.AutoRun = false;
         fill(scope, HintsConfigFor(root.Engine));
         installer.Scope = scope;
+        scopeObject.AddComponent<ColliderDrawer>().CanDraw = root.Engine.Resources.Load<InstrumentDesign>(InstrumentDesign.ResourceName)?.ShowColliders == true;
     }
 
     // One configuration for every instrument: each scope makes its own hand from the shared template.
