@@ -8,7 +8,8 @@ namespace OmbrelSoft.Jingara.Common;
 
 /// <summary>
 /// The scope every instrument scene shares: hints over the scope's own transform, the instrument's view and
-/// controller in that instrument's own order, the game's hint proxy, then the tap zone over the main camera.
+/// controller in that instrument's own order, the game's hint proxy and the controllers' shared session, then the
+/// tap zone over the main camera.
 /// </summary>
 public abstract class InstrumentScope : LifetimeScope
 {
@@ -21,6 +22,7 @@ public abstract class InstrumentScope : LifetimeScope
         builder.UseHints(HintsConfig, Transform);
         RegisterInstrument(builder);
         builder.RegisterHint();
+        builder.Register<InstrumentSession>(Lifetime.Singleton);
         var tapZone = Engine.Resources.Load<TapZoneConfig>(TapZoneConfigName)
             ?? throw new InvalidOperationException($"{GetType().Name} needs the resource \"{TapZoneConfigName}\".");
         var camera = Camera.MainOf(Engine) ?? throw new InvalidOperationException($"{GetType().Name} needs a main camera.");

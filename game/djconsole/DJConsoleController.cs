@@ -1,10 +1,7 @@
-using Engine;
 using Engine.DI;
 using OmbrelCore.Utils.Extensions;
 using OmbrelCore.Utils.Threading;
 using OmbrelSoft.Jingara.Common;
-using OmbrelSoft.Jingara.Hint;
-using OmbrelSoftAudio;
 
 namespace OmbrelSoft.Jingara.DJConsole;
 
@@ -16,33 +13,20 @@ namespace OmbrelSoft.Jingara.DJConsole;
 public sealed class DJConsoleController : DisposableWithCts, IInitializable
 {
     public const string TutorialKey = "djConsoleTutorialKey";
-    public const string ButtonHintKey = "GuitarButtonHint";
-    public const string TapHintKey = "TapHint";
 
     /// <summary>Random draws in [0, 100) at or above this point at a melody button instead of a pad.</summary>
     public const int MelodyHintThreshold = 50;
 
-    private readonly SoundService _soundService;
+    private readonly InstrumentSession _session;
     private readonly DjConsoleView _djConsoleView;
-    private readonly HintServiceProxy _hintServiceProxy;
-    private readonly TapParticlesService _tapParticlesService;
-    private readonly Loader _loader;
-    private readonly GameEngine _engine;
-    private readonly Action _unSubscribe;
     private ClickHandlers<DJConsoleMelodyButtonView>? _melodyHandlers;
     private ClickHandlers<DJConsolePadButtonView>? _padHandlers;
     private ReleaseHandlers<DJConsolePadButtonView>? _padReleaseHandlers;
 
-    public DJConsoleController(SoundService soundService, DjConsoleView djConsoleView, HintServiceProxy hintServiceProxy,
-        TapParticlesService tapParticlesService, Loader loader, GameEngine engine)
+    public DJConsoleController(InstrumentSession session, DjConsoleView djConsoleView)
     {
-        _soundService = soundService;
+        _session = session;
         _djConsoleView = djConsoleView;
-        _hintServiceProxy = hintServiceProxy;
-        _tapParticlesService = tapParticlesService;
-        _loader = loader;
-        _engine = engine;
-        _unSubscribe = UnSubscribe;
     }
 
     public void Initialize()
@@ -56,68 +40,66 @@ public sealed class DJConsoleController : DisposableWithCts, IInitializable
         _padReleaseHandlers = new(pads, static p => p.ToggleState);
         _padHandlers.Subscribe();
         _padReleaseHandlers.Subscribe();
-        _loader.MenuStartLoaded += _unSubscribe;
+        _session.UnSubscribeOnMenuLoad(UnSubscribe);
         _djConsoleView.PlayDiscAnimation();
-        CreateHintAction();
-        _hintServiceProxy.EnableHint();
-        _hintServiceProxy.ShowTutorial(TutorialKey);
+        _session.StartHints(CreateHintAction, TutorialKey);
     }
 
     public override void Dispose()
     {
         base.Dispose();
-        _hintServiceProxy.DisableHint();
+        _session.Hints.DisableHint();
         UnSubscribe();
-        _loader.MenuStartLoaded -= _unSubscribe;
+        _session.StopUnSubscribingOnMenuLoad(UnSubscribe);
     }
 
     private void HandleMelodyButtonClicked(DJConsoleMelodyButtonView melody)
     {
-        _tapParticlesService.PlayAt(melody.Transform.Position);
+        var sound = _session.Sound;
+        _session.Particles.PlayAt(melody.Transform.Position);
         CreateHintAction();
-        if (_soundService.IsPlaying(melody.AudioContainer))
+        if (sound.IsPlaying(melody.AudioContainer))
         {
-            _soundService.Stop(melody.AudioContainer);
+            sound.Stop(melody.AudioContainer);
             melody.SetActiveState(false);
             melody.DisableTimer();
-            _hintServiceProxy.EnableHint();
+            _session.Hints.EnableHint();
             return;
         }
 
         foreach (var other in _djConsoleView.MelodyButtonViews)
         {
-            _soundService.Stop(other.AudioContainer);
+            sound.Stop(other.AudioContainer);
             other.SetActiveState(false);
             other.DisableTimer();
         }
 
-        var played = _soundService.Play(melody.AudioContainer);
-        _hintServiceProxy.DisableHint();
+        var played = sound.Play(melody.AudioContainer);
+        _session.Hints.DisableHint();
         melody.SetActiveState(true);
         // The melody goes dark with its button even if its container loops.
         melody.EnableDeactivateTimer(played.Clip.Length, () =>
         {
-            _soundService.Stop(melody.AudioContainer);
-            _hintServiceProxy.EnableHint();
+            sound.Stop(melody.AudioContainer);
+            _session.Hints.EnableHint();
         });
     }
 
     private void HandlePadButtonClicked(DJConsolePadButtonView pad)
     {
-        _tapParticlesService.PlayAt(pad.Transform.Position);
+        _session.Particles.PlayAt(pad.Transform.Position);
         CreateHintAction();
-        _soundService.Play(pad.AudioContainer);
+        _session.Sound.Play(pad.AudioContainer);
         pad.ToggleState();
     }
 
     private void CreateHintAction()
     {
-        _hintServiceProxy.OnRightAction();
-        _hintServiceProxy.RemoveAllHintAction();
-        if (_engine.Random.Range(0, 100) >= MelodyHintThreshold)
-            _hintServiceProxy.AddTapHintAction(ButtonHintKey, _djConsoleView.MelodyButtonViews.GetRandomElement().Transform);
+        var hints = _session.BeginNextHint();
+        if (_session.Random.Range(0, 100) >= MelodyHintThreshold)
+            hints.AddTapHintAction(InstrumentSession.ButtonHintKey, _djConsoleView.MelodyButtonViews.GetRandomElement().Transform);
         else
-            _hintServiceProxy.AddTapHintAction(TapHintKey, _djConsoleView.PadButtonViews.GetRandomElement().Transform);
+            hints.AddTapHintAction(InstrumentSession.TapHintKey, _djConsoleView.PadButtonViews.GetRandomElement().Transform);
     }
 
     /// <summary>Buttons and pads keep their empty handlers, so a late touch does nothing rather than fail.</summary>

@@ -2,8 +2,6 @@ using Engine.DI;
 using OmbrelCore.Utils.Extensions;
 using OmbrelCore.Utils.Threading;
 using OmbrelSoft.Jingara.Common;
-using OmbrelSoft.Jingara.Hint;
-using OmbrelSoftAudio;
 
 namespace Jingara.DrumKit;
 
@@ -15,59 +13,43 @@ namespace Jingara.DrumKit;
 public sealed class DrumKitController : DisposableWithCts, IInitializable
 {
     public const string TutorialKey = "drumKitTutorialKey";
-    public const string TapHintKey = "TapHint";
 
-    private readonly SoundService _soundService;
+    private readonly InstrumentSession _session;
     private readonly DrumKitView _drumKitView;
-    private readonly HintServiceProxy _hintServiceProxy;
-    private readonly TapParticlesService _tapParticlesService;
-    private readonly Loader _loader;
     private readonly ClickHandlers<DrumKitButtonView> _padHandlers;
-    private readonly Action _unSubscribe;
 
-    public DrumKitController(SoundService soundService, DrumKitView drumKitView, HintServiceProxy hintServiceProxy,
-        TapParticlesService tapParticlesService, Loader loader)
+    public DrumKitController(InstrumentSession session, DrumKitView drumKitView)
     {
-        _soundService = soundService;
+        _session = session;
         _drumKitView = drumKitView;
-        _hintServiceProxy = hintServiceProxy;
-        _tapParticlesService = tapParticlesService;
-        _loader = loader;
         _padHandlers = new(drumKitView.DrumKitButtonViews, pad => () => HandleButtonClicked(pad));
-        _unSubscribe = UnSubscribe;
     }
 
     public void Initialize()
     {
         _padHandlers.Subscribe();
-        CreateHintAction();
-        _hintServiceProxy.EnableHint();
-        _hintServiceProxy.ShowTutorial(TutorialKey);
-        _loader.MenuStartLoaded += _unSubscribe;
+        _session.StartHints(CreateHintAction, TutorialKey);
+        _session.UnSubscribeOnMenuLoad(UnSubscribe);
     }
 
     public override void Dispose()
     {
         base.Dispose();
-        _hintServiceProxy.DisableHint();
+        _session.Hints.DisableHint();
         UnSubscribe();
-        _loader.MenuStartLoaded -= _unSubscribe;
+        _session.StopUnSubscribingOnMenuLoad(UnSubscribe);
     }
 
     private void HandleButtonClicked(DrumKitButtonView pad)
     {
         CreateHintAction();
-        _soundService.Play(pad.AudioContainer);
+        _session.Sound.Play(pad.AudioContainer);
         pad.PlayAnimation();
-        _tapParticlesService.PlayAt(pad.Transform.Position);
+        _session.Particles.PlayAt(pad.Transform.Position);
     }
 
-    private void CreateHintAction()
-    {
-        _hintServiceProxy.OnRightAction();
-        _hintServiceProxy.RemoveAllHintAction();
-        _hintServiceProxy.AddTapHintAction(TapHintKey, _drumKitView.DrumKitButtonViews.GetRandomElement().Transform);
-    }
+    private void CreateHintAction() =>
+        _session.BeginNextHint().AddTapHintAction(InstrumentSession.TapHintKey, _drumKitView.DrumKitButtonViews.GetRandomElement().Transform);
 
     /// <summary>The pads keep their empty handler, so a late touch does nothing rather than fail.</summary>
     private void UnSubscribe() => _padHandlers.Clear();

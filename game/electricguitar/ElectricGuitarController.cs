@@ -1,10 +1,7 @@
-using Engine;
 using Engine.DI;
 using OmbrelCore.Utils.Extensions;
 using OmbrelSoft.Jingara.Common;
 using OmbrelSoft.Jingara.Guitar;
-using OmbrelSoft.Jingara.Hint;
-using OmbrelSoftAudio;
 
 namespace OmbrelSoft.Jingara.ElectricGuitar;
 
@@ -17,44 +14,30 @@ namespace OmbrelSoft.Jingara.ElectricGuitar;
 public sealed class ElectricGuitarController : IInitializable, IDisposable
 {
     public const string TutorialKey = "electricTutorialKey";
-    public const string ButtonHintKey = "GuitarButtonHint";
-    public const string StringHintKey = "StringHint";
     public const float ElectricGuitarFixedDeltaTime = 0.01f;
 
     /// <summary>Random draws in [0, 100) above this point at a chord button instead of a string.</summary>
     public const int ButtonHintThreshold = 84;
 
-    private readonly SoundService _soundService;
+    private readonly InstrumentSession _session;
     private readonly ElectricGuitarView _guitarView;
-    private readonly HintServiceProxy _hintServiceProxy;
-    private readonly TapParticlesService _tapParticlesService;
-    private readonly Loader _loader;
     private readonly ElectricGuitarSoundBank _soundBank;
-    private readonly GameEngine _engine;
     private readonly ClickHandlers<ElectricGuitarStringView> _stringHandlers;
     private readonly KeyHandlers<ElectricGuitarMusicButtonView> _chordHandlers;
     private readonly Action _stompButtonClick;
-    private readonly Action _unSubscribe;
     private ElectricGuitarMusicButtonView? _previouseButtonView;
     private AccordType _accordType = AccordType.open;
     private bool _isDistmode;
-    private float _initFixedDeltaTime;
 
-    public ElectricGuitarController(SoundService soundService, ElectricGuitarView guitarView, HintServiceProxy hintServiceProxy,
-        TapParticlesService tapParticlesService, Loader loader, ElectricGuitarSoundBank soundBank, GameEngine engine)
+    public ElectricGuitarController(InstrumentSession session, ElectricGuitarView guitarView, ElectricGuitarSoundBank soundBank)
     {
-        _soundService = soundService;
+        _session = session;
         _guitarView = guitarView;
-        _hintServiceProxy = hintServiceProxy;
-        _tapParticlesService = tapParticlesService;
-        _loader = loader;
         _soundBank = soundBank;
-        _engine = engine;
         _stringHandlers = new(guitarView.StringViews, s => () => OnStringClicked(s));
         _chordHandlers = new(guitarView.GuitarButtonViews, b => () => OnChordClicked(b),
             static (b, handler) => b.ButtonClicked += handler, static b => b.ClearButtonClicked());
         _stompButtonClick = StompButtonClick;
-        _unSubscribe = UnSubscribe;
     }
 
     public AccordType AccordType => _accordType;
@@ -63,22 +46,19 @@ public sealed class ElectricGuitarController : IInitializable, IDisposable
 
     public void Initialize()
     {
-        _initFixedDeltaTime = _engine.Time.FixedDeltaTime;
-        _engine.Time.FixedDeltaTime = ElectricGuitarFixedDeltaTime;
+        _session.SetFixedDeltaTime(ElectricGuitarFixedDeltaTime);
         _stringHandlers.Subscribe();
         _chordHandlers.Subscribe();
         _guitarView.StompBoxButton.ButtonClicked += _stompButtonClick;
-        CreateHintAction();
-        _hintServiceProxy.EnableHint();
-        _hintServiceProxy.ShowTutorial(TutorialKey);
-        _loader.MenuStartLoaded += _unSubscribe;
+        _session.StartHints(CreateHintAction, TutorialKey);
+        _session.UnSubscribeOnMenuLoad(UnSubscribe);
     }
 
     public void Dispose()
     {
-        _engine.Time.FixedDeltaTime = _initFixedDeltaTime;
-        _hintServiceProxy.DisableHint();
-        _loader.MenuStartLoaded -= _unSubscribe;
+        _session.RestoreFixedDeltaTime();
+        _session.Hints.DisableHint();
+        _session.StopUnSubscribingOnMenuLoad(UnSubscribe);
         UnSubscribe();
     }
 
@@ -86,30 +66,29 @@ public sealed class ElectricGuitarController : IInitializable, IDisposable
     {
         // Looked up first: a combination without a clip ends here, before anything plays.
         var container = _soundBank.GetSound(_accordType, _isDistmode, guitarString.MusicStringKey);
-        _tapParticlesService.PlayAt(guitarString.HintPoint.Position);
+        _session.Particles.PlayAt(guitarString.HintPoint.Position);
         guitarString.PlayAnimation();
-        _soundService.Stop(container);
-        _soundService.Play(container);
+        _session.Retrigger(container);
         CreateHintAction();
     }
 
     private void OnChordClicked(ElectricGuitarMusicButtonView button)
     {
-        _tapParticlesService.PlayAt(button.Transform.Position);
+        _session.Particles.PlayAt(button.Transform.Position);
         if (_previouseButtonView is { } previous)
         {
             previous.UnPress();
             if (previous == button)
             {
                 _previouseButtonView = null;
-                _soundService.Play(_soundBank.MusicButtonOffSound);
+                _session.Sound.Play(_soundBank.MusicButtonOffSound);
                 _accordType = AccordType.open;
                 CreateHintAction();
                 return;
             }
         }
 
-        _soundService.Play(_soundBank.MusicButtonOnSound);
+        _session.Sound.Play(_soundBank.MusicButtonOnSound);
         _previouseButtonView = button;
         _accordType = button.ButtonKey;
         CreateHintAction();
@@ -119,22 +98,17 @@ public sealed class ElectricGuitarController : IInitializable, IDisposable
     {
         if (_isDistmode)
             _guitarView.StompBoxButton.UnPress();
-        _soundService.Play(_soundBank.StomBoxButtonClickSound);
+        _session.Sound.Play(_soundBank.StomBoxButtonClickSound);
         _isDistmode = !_isDistmode;
     }
 
     private void CreateHintAction()
     {
-        _hintServiceProxy.OnRightAction();
-        _hintServiceProxy.RemoveAllHintAction();
-        if (_engine.Random.Range(0, 100) > ButtonHintThreshold)
-        {
-            _hintServiceProxy.AddTapHintAction(ButtonHintKey, _guitarView.GuitarButtonViews.GetRandomElement().Transform);
-            return;
-        }
-
-        var point = _guitarView.StringViews.GetRandomElement().HintPoint.Position;
-        _hintServiceProxy.AddDragHintByPoints(StringHintKey, GuitarController.StrokeAcross(point), GuitarController.StrokeDuration);
+        var hints = _session.BeginNextHint();
+        if (_session.Random.Range(0, 100) > ButtonHintThreshold)
+            hints.AddTapHintAction(InstrumentSession.ButtonHintKey, _guitarView.GuitarButtonViews.GetRandomElement().Transform);
+        else
+            hints.AddDragHintByPoints(InstrumentSession.StringHintKey, GuitarController.StrokeAcross(_guitarView.StringViews.GetRandomElement().HintPoint.Position), GuitarController.StrokeDuration);
     }
 
     /// <summary>Strings and chords keep their empty handler, so a late touch does nothing rather than fail.</summary>

@@ -2,8 +2,6 @@ using Engine.DI;
 using OmbrelCore.Utils.Extensions;
 using OmbrelCore.Utils.Threading;
 using OmbrelSoft.Jingara.Common;
-using OmbrelSoft.Jingara.Hint;
-using OmbrelSoftAudio;
 
 namespace Jingara.Flute;
 
@@ -15,30 +13,20 @@ namespace Jingara.Flute;
 public sealed class FluteController : DisposableWithCts, IInitializable
 {
     public const string TutorialKey = "fluteTutorialKey";
-    public const string TapHintKey = "TapHint";
 
-    private readonly SoundService _soundService;
+    private readonly InstrumentSession _session;
     private readonly FluteView _fluteView;
-    private readonly HintServiceProxy _hintServiceProxy;
-    private readonly TapParticlesService _tapParticlesService;
-    private readonly Loader _loader;
     private readonly ClickHandlers<FluteButtonView> _clickHandlers;
     private readonly ReleaseHandlers<FluteButtonView> _releaseHandlers;
-    private readonly Action _unSubscribe;
     private readonly List<FluteButtonView> _activeButtons = [];
 
-    public FluteController(SoundService soundService, FluteView fluteView, HintServiceProxy hintServiceProxy,
-        TapParticlesService tapParticlesService, Loader loader)
+    public FluteController(InstrumentSession session, FluteView fluteView)
     {
-        _soundService = soundService;
+        _session = session;
         _fluteView = fluteView;
-        _hintServiceProxy = hintServiceProxy;
-        _tapParticlesService = tapParticlesService;
-        _loader = loader;
         var holes = fluteView.FluteButtonViews;
         _clickHandlers = new(holes, hole => () => HandleButtonClicked(hole));
         _releaseHandlers = new(holes, hole => () => HandleButtonReleased(hole));
-        _unSubscribe = UnSubscribe;
     }
 
     /// <summary>The holes covered now, in the order they were covered.</summary>
@@ -48,45 +36,39 @@ public sealed class FluteController : DisposableWithCts, IInitializable
     {
         _clickHandlers.Subscribe();
         _releaseHandlers.Subscribe();
-        CreateHintAction();
-        _hintServiceProxy.EnableHint();
-        _hintServiceProxy.ShowTutorial(TutorialKey);
-        _loader.MenuStartLoaded += _unSubscribe;
+        _session.StartHints(CreateHintAction, TutorialKey);
+        _session.UnSubscribeOnMenuLoad(UnSubscribe);
     }
 
     public override void Dispose()
     {
         base.Dispose();
-        _hintServiceProxy.DisableHint();
-        _loader.MenuStartLoaded -= _unSubscribe;
+        _session.Hints.DisableHint();
+        _session.StopUnSubscribingOnMenuLoad(UnSubscribe);
         UnSubscribe();
     }
 
     private void HandleButtonClicked(FluteButtonView hole)
     {
-        _tapParticlesService.PlayAt(hole.Transform.Position);
-        _hintServiceProxy.DisableHint();
+        _session.Particles.PlayAt(hole.Transform.Position);
+        _session.Hints.DisableHint();
         CreateHintAction();
         _activeButtons.Add(hole);
-        _soundService.Play(hole.AudioContainer);
+        _session.Sound.Play(hole.AudioContainer);
         _fluteView.PlayParticles();
     }
 
     private void HandleButtonReleased(FluteButtonView hole)
     {
         _activeButtons.Remove(hole);
-        _soundService.Stop(hole.AudioContainer);
+        _session.Sound.Stop(hole.AudioContainer);
         if (_activeButtons.Count == 0)
-            _hintServiceProxy.EnableHint();
+            _session.Hints.EnableHint();
         _fluteView.StopParticles();
     }
 
-    private void CreateHintAction()
-    {
-        _hintServiceProxy.OnRightAction();
-        _hintServiceProxy.RemoveAllHintAction();
-        _hintServiceProxy.AddTapHintAction(TapHintKey, _fluteView.FluteButtonViews.GetRandomElement().Transform);
-    }
+    private void CreateHintAction() =>
+        _session.BeginNextHint().AddTapHintAction(InstrumentSession.TapHintKey, _fluteView.FluteButtonViews.GetRandomElement().Transform);
 
     /// <summary>
     /// The holes keep their empty handlers, so a late touch does nothing rather than fail. A note still held is
@@ -97,7 +79,7 @@ public sealed class FluteController : DisposableWithCts, IInitializable
         _clickHandlers.Clear();
         _releaseHandlers.Clear();
         foreach (var hole in _activeButtons)
-            _soundService.Stop(hole.AudioContainer);
+            _session.Sound.Stop(hole.AudioContainer);
         _activeButtons.Clear();
         _fluteView.StopParticles();
     }

@@ -1,10 +1,7 @@
 using System.Numerics;
-using Engine;
 using Engine.DI;
 using OmbrelCore.Utils.Extensions;
 using OmbrelSoft.Jingara.Common;
-using OmbrelSoft.Jingara.Hint;
-using OmbrelSoftAudio;
 
 namespace OmbrelSoft.Jingara.Guitar;
 
@@ -16,8 +13,6 @@ namespace OmbrelSoft.Jingara.Guitar;
 public sealed class GuitarController : IInitializable, IDisposable
 {
     public const string TutorialKey = "guitarTutorialKey";
-    public const string ButtonHintKey = "GuitarButtonHint";
-    public const string StringHintKey = "StringHint";
     public const float GuitarFixedDeltaTime = 0.01f;
 
     /// <summary>Random draws in [0, 100) at or above this point at a tune button instead of a string.</summary>
@@ -28,88 +23,67 @@ public sealed class GuitarController : IInitializable, IDisposable
 
     public const float StrokeDuration = 0.5f;
 
-    private readonly SoundService _soundService;
+    private readonly InstrumentSession _session;
     private readonly GuitarView _guitarView;
-    private readonly HintServiceProxy _hintServiceProxy;
-    private readonly TapParticlesService _tapParticlesService;
-    private readonly Loader _loader;
-    private readonly GameEngine _engine;
     private readonly ClickHandlers<GuitarInstrumentButton> _stringHandlers;
     private readonly KeyHandlers<GuitarMusicButtonView> _tuneHandlers;
-    private readonly Action _unSubscribe;
     private GuitarMusicButtonView? _previouseMusicButtonView;
-    private float _initFixedDeltaTime;
 
-    public GuitarController(SoundService soundService, GuitarView guitarView, HintServiceProxy hintServiceProxy,
-        TapParticlesService tapParticlesService, Loader loader, GameEngine engine)
+    public GuitarController(InstrumentSession session, GuitarView guitarView)
     {
-        _soundService = soundService;
+        _session = session;
         _guitarView = guitarView;
-        _hintServiceProxy = hintServiceProxy;
-        _tapParticlesService = tapParticlesService;
-        _loader = loader;
-        _engine = engine;
         _stringHandlers = new(guitarView.InstrumentButtons, s => () => OnStringClicked(s));
         _tuneHandlers = new(guitarView.MusicButtonViews, b => () => OnTuneClicked(b),
             static (b, handler) => b.Clicked += handler, static b => b.ClearClicked());
-        _unSubscribe = UnSubscribe;
     }
 
     public void Initialize()
     {
-        _initFixedDeltaTime = _engine.Time.FixedDeltaTime;
-        _engine.Time.FixedDeltaTime = GuitarFixedDeltaTime;
+        _session.SetFixedDeltaTime(GuitarFixedDeltaTime);
         _stringHandlers.Subscribe();
         _tuneHandlers.Subscribe();
-        CreateHintAction();
-        _hintServiceProxy.EnableHint();
-        _hintServiceProxy.ShowTutorial(TutorialKey);
-        _loader.MenuStartLoaded += _unSubscribe;
+        _session.StartHints(CreateHintAction, TutorialKey);
+        _session.UnSubscribeOnMenuLoad(UnSubscribe);
     }
 
     public void Dispose()
     {
-        _engine.Time.FixedDeltaTime = _initFixedDeltaTime;
-        _hintServiceProxy.DisableHint();
+        _session.RestoreFixedDeltaTime();
+        _session.Hints.DisableHint();
         UnSubscribe();
-        _loader.MenuStartLoaded -= _unSubscribe;
+        _session.StopUnSubscribingOnMenuLoad(UnSubscribe);
     }
 
     private void OnStringClicked(GuitarInstrumentButton guitarString)
     {
-        _tapParticlesService.PlayAt(guitarString.HintPoint.Position);
+        _session.Particles.PlayAt(guitarString.HintPoint.Position);
         guitarString.PlayAnimation();
-        // Retriggers the note rather than doubling it.
-        _soundService.Stop(guitarString.AudioContainer);
-        _soundService.Play(guitarString.AudioContainer);
+        _session.Retrigger(guitarString.AudioContainer);
         CreateHintAction();
     }
 
     private void OnTuneClicked(GuitarMusicButtonView button)
     {
-        _tapParticlesService.PlayAt(button.Transform.Position);
+        _session.Particles.PlayAt(button.Transform.Position);
         if (_previouseMusicButtonView is { } previous)
         {
-            _soundService.Stop(previous.AudioContainer);
+            _session.Sound.Stop(previous.AudioContainer);
             previous.UnPressImmediately();
         }
 
         _previouseMusicButtonView = button;
-        _soundService.Play(button.AudioContainer);
+        _session.Sound.Play(button.AudioContainer);
         CreateHintAction();
     }
 
     private void CreateHintAction()
     {
-        _hintServiceProxy.OnRightAction();
-        _hintServiceProxy.RemoveAllHintAction();
-        if (_engine.Random.Range(0, 100) >= ButtonHintThreshold)
-        {
-            _hintServiceProxy.AddTapHintAction(ButtonHintKey, _guitarView.MusicButtonViews.GetRandomElement().Transform);
-            return;
-        }
-
-        _hintServiceProxy.AddDragHintByPoints(StringHintKey, StrokeAcross(_guitarView.InstrumentButtons.GetRandomElement().HintPoint.Position), StrokeDuration);
+        var hints = _session.BeginNextHint();
+        if (_session.Random.Range(0, 100) >= ButtonHintThreshold)
+            hints.AddTapHintAction(InstrumentSession.ButtonHintKey, _guitarView.MusicButtonViews.GetRandomElement().Transform);
+        else
+            hints.AddDragHintByPoints(InstrumentSession.StringHintKey, StrokeAcross(_guitarView.InstrumentButtons.GetRandomElement().HintPoint.Position), StrokeDuration);
     }
 
     /// <summary>Down, up and down across a string at <paramref name="point"/>.</summary>

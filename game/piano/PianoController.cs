@@ -1,8 +1,6 @@
-using Engine;
 using Engine.DI;
 using OmbrelCore.Utils.Extensions;
 using OmbrelSoft.Jingara.Common;
-using OmbrelSoft.Jingara.Hint;
 using OmbrelSoftAudio;
 
 namespace OmbrelSoft.Jingara.Piano;
@@ -15,34 +13,21 @@ namespace OmbrelSoft.Jingara.Piano;
 public sealed class PianoController : IInitializable, IDisposable
 {
     public const string TutorialKey = "pianoTutorialKey";
-    public const string TapHintKey = "TapHint";
     public const float PianoFixedDeltaTime = 0.01f;
 
     /// <summary>Random draws in [0, 100) at or above this show the slider instead of a key.</summary>
     public const int SliderHintThreshold = 90;
 
-    private readonly SoundService _soundService;
+    private readonly InstrumentSession _session;
     private readonly PianoView _pianoView;
-    private readonly HintServiceProxy _hintServiceProxy;
-    private readonly TapParticlesService _tapParticlesService;
-    private readonly Loader _loader;
-    private readonly GameEngine _engine;
     private readonly ClickHandlers<PianoKeyView> _keyHandlers;
-    private readonly Action _unSubscribeButton;
     private string _id = string.Empty;
-    private float _initFixedDeltaTime;
 
-    public PianoController(SoundService soundService, PianoView pianoView, HintServiceProxy hintServiceProxy,
-        TapParticlesService tapParticlesService, Loader loader, GameEngine engine)
+    public PianoController(InstrumentSession session, PianoView pianoView)
     {
-        _soundService = soundService;
+        _session = session;
         _pianoView = pianoView;
-        _hintServiceProxy = hintServiceProxy;
-        _tapParticlesService = tapParticlesService;
-        _loader = loader;
-        _engine = engine;
         _keyHandlers = new(pianoView.PianoKeys, key => () => OnKeyClicked(key));
-        _unSubscribeButton = UnSubscribeButton;
     }
 
     /// <summary>The id of the sound set the keys play now.</summary>
@@ -50,21 +35,18 @@ public sealed class PianoController : IInitializable, IDisposable
 
     public void Initialize()
     {
-        _initFixedDeltaTime = _engine.Time.FixedDeltaTime;
-        _engine.Time.FixedDeltaTime = PianoFixedDeltaTime;
-        CreateHintAction();
-        _hintServiceProxy.EnableHint();
-        _hintServiceProxy.ShowTutorial(TutorialKey);
+        _session.SetFixedDeltaTime(PianoFixedDeltaTime);
+        _session.StartHints(CreateHintAction, TutorialKey);
         SubscribeButton();
-        _loader.MenuStartLoaded += _unSubscribeButton;
+        _session.UnSubscribeOnMenuLoad(UnSubscribeButton);
     }
 
     public void Dispose()
     {
-        _engine.Time.FixedDeltaTime = _initFixedDeltaTime;
-        _hintServiceProxy.DisableHint();
+        _session.RestoreFixedDeltaTime();
+        _session.Hints.DisableHint();
         UnSubscribeButton();
-        _loader.MenuStartLoaded -= _unSubscribeButton;
+        _session.StopUnSubscribingOnMenuLoad(UnSubscribeButton);
     }
 
     private void SubscribeButton()
@@ -87,15 +69,10 @@ public sealed class PianoController : IInitializable, IDisposable
 
     private void OnKeyClicked(PianoKeyView key)
     {
-        _tapParticlesService.PlayAt(key.HintPoint.Position);
+        _session.Particles.PlayAt(key.HintPoint.Position);
         if (FindContainer(key.AudioSoundContainer) is { } container)
-        {
-            // Retriggers the note rather than doubling it.
-            _soundService.Stop(container);
-            _soundService.Play(container);
-        }
-
-        _hintServiceProxy.OnRightAction();
+            _session.Retrigger(container);
+        _session.Hints.OnRightAction();
         CreateHintAction();
     }
 
@@ -114,18 +91,17 @@ public sealed class PianoController : IInitializable, IDisposable
 
     private void SliderRightActionHandler(string obj)
     {
-        _soundService.Play(_pianoView.SoundSwitcher.SwitchSound);
-        _hintServiceProxy.OnRightAction();
+        _session.Sound.Play(_pianoView.SoundSwitcher.SwitchSound);
+        _session.Hints.OnRightAction();
         CreateHintAction();
     }
 
     private void CreateHintAction()
     {
-        _hintServiceProxy.OnRightAction();
-        _hintServiceProxy.RemoveAllHintAction();
-        var target = _engine.Random.Range(0, 100) >= SliderHintThreshold
+        var hints = _session.BeginNextHint();
+        var target = _session.Random.Range(0, 100) >= SliderHintThreshold
             ? _pianoView.SoundSwitcher.SwitchButton
             : _pianoView.PianoKeys.GetRandomElement().HintPoint;
-        _hintServiceProxy.AddTapHintAction(TapHintKey, target);
+        hints.AddTapHintAction(InstrumentSession.TapHintKey, target);
     }
 }

@@ -2,8 +2,6 @@ using Engine.DI;
 using OmbrelCore.Utils.Extensions;
 using OmbrelCore.Utils.Threading;
 using OmbrelSoft.Jingara.Common;
-using OmbrelSoft.Jingara.Hint;
-using OmbrelSoftAudio;
 
 namespace DefaultNamespace.Xylophone;
 
@@ -15,42 +13,30 @@ namespace DefaultNamespace.Xylophone;
 public sealed class XylophoneController : DisposableWithCts, IInitializable
 {
     public const string TutorialKey = "xylophoneTutorialKey";
-    public const string TapHintKey = "TapHint";
 
-    private readonly SoundService _soundService;
+    private readonly InstrumentSession _session;
     private readonly XylophoneView _xylophoneView;
-    private readonly HintServiceProxy _hintServiceProxy;
-    private readonly TapParticlesService _tapParticlesService;
-    private readonly Loader _loader;
     private readonly ClickHandlers<XylophoneButtonView> _barHandlers;
-    private readonly Action _unSubscribe;
 
-    public XylophoneController(SoundService soundService, XylophoneView xylophoneView, HintServiceProxy hintServiceProxy,
-        TapParticlesService tapParticlesService, Loader loader)
+    public XylophoneController(InstrumentSession session, XylophoneView xylophoneView)
     {
-        _soundService = soundService;
+        _session = session;
         _xylophoneView = xylophoneView;
-        _hintServiceProxy = hintServiceProxy;
-        _tapParticlesService = tapParticlesService;
-        _loader = loader;
         _barHandlers = new(xylophoneView.ButtonViews, bar => () => OnBarClicked(bar));
-        _unSubscribe = UnSubscribe;
     }
 
     public void Initialize()
     {
         _barHandlers.Subscribe();
-        CreateHintAction();
-        _hintServiceProxy.EnableHint();
-        _hintServiceProxy.ShowTutorial(TutorialKey);
-        _loader.MenuStartLoaded += _unSubscribe;
+        _session.StartHints(CreateHintAction, TutorialKey);
+        _session.UnSubscribeOnMenuLoad(UnSubscribe);
     }
 
     public override void Dispose()
     {
         base.Dispose();
-        _hintServiceProxy.DisableHint();
-        _loader.MenuStartLoaded -= _unSubscribe;
+        _session.Hints.DisableHint();
+        _session.StopUnSubscribingOnMenuLoad(UnSubscribe);
         UnSubscribe();
     }
 
@@ -62,17 +48,13 @@ public sealed class XylophoneController : DisposableWithCts, IInitializable
 
     private void HandleInstrumentButtonClicked(XylophoneButtonView bar)
     {
-        _tapParticlesService.PlayAt(bar.HintPoint.Position);
-        _soundService.Play(bar.AudioContainer);
+        _session.Particles.PlayAt(bar.HintPoint.Position);
+        _session.Sound.Play(bar.AudioContainer);
         bar.PlayAnimation();
     }
 
-    private void CreateHintAction()
-    {
-        _hintServiceProxy.OnRightAction();
-        _hintServiceProxy.RemoveAllHintAction();
-        _hintServiceProxy.AddTapHintAction(TapHintKey, _xylophoneView.ButtonViews.GetRandomElement().HintPoint);
-    }
+    private void CreateHintAction() =>
+        _session.BeginNextHint().AddTapHintAction(InstrumentSession.TapHintKey, _xylophoneView.ButtonViews.GetRandomElement().HintPoint);
 
     /// <summary>The bars keep their empty handler, so a late touch does nothing rather than fail.</summary>
     private void UnSubscribe() => _barHandlers.Clear();

@@ -107,10 +107,22 @@ public sealed class InstrumentStage : IDisposable
         Lift(key, finger);
     }
 
-    /// <summary>Runs until a hint hand shows and answers where; fails after <paramref name="seconds"/>.</summary>
+    /// <summary>
+    /// Runs until a hint hand shows and answers where; fails after <paramref name="seconds"/>. A hand that fades
+    /// out is a hide, where the last hint left it: the hint shows when its hand fades in or stands at full alpha.
+    /// </summary>
     public Vector3 WaitForHand(float seconds = 10f)
     {
-        Host.RunUntil(() => HandAt is not null, seconds);
+        var last = float.MaxValue;
+        bool Shown()
+        {
+            var alpha = Hand.HintMaterial!.Color.A;
+            var showing = HandAt is not null && (alpha > last || alpha >= 0.999f);
+            last = alpha;
+            return showing;
+        }
+
+        Host.RunUntil(Shown, seconds);
         return HandAt ?? throw new InvalidOperationException("No hint showed.");
     }
 

@@ -143,15 +143,12 @@ public sealed class PianoControllerTests
     {
         using var stage = PianoRig.Open();
         stage.Tap("C");
-        var hand = stage.Scope.Container.Resolve<HintView>();
         var knob = stage.View().SoundSwitcher.SwitchButton;
-        var hints = stage.Scope.Container.Resolve<OmbrelSoft.ISingleActionHintsService>();
         var onKnob = 0;
         const int Samples = 100;
         for (var i = 0; i < Samples; i++)
         {
-            stage.Host.RunUntil(() => hints.IsPlaying && hand.HintMaterial!.Color.A > 0f, 10f);
-            var at = hand.Transform.Position;
+            var at = stage.WaitForHand();
             if (Vector3.Distance(at, knob.Position) < 0.01f)
                 onKnob++;
             else
