@@ -102,7 +102,7 @@ public sealed class DJConsoleSounds
             }
         }
 
-        return Pcm.FadeEdges(sequencer.Render(0.8f), 0.002f, 0.5f);
+        return Pcm.FadeEdges(sequencer.Render(), 0.002f, 0.5f);
     }
 
     private static float[] Cached(Dictionary<int, float[]> cache, int note, Func<int, float[]> make)

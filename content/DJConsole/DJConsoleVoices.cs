@@ -20,7 +20,7 @@ public static class DJConsoleVoices
             samples[i] = (float)((raw - band) * burst);
         }
 
-        return Pcm.FadeEdges(Pcm.Normalize(samples, 0.7f), 0.0005f);
+        return Pcm.FadeEdges(Loudness.Master(samples), 0.0005f);
     }
 
     /// <summary>Filtered noise whose pitch swings back and forth, as a record pushed to and fro.</summary>
@@ -39,7 +39,7 @@ public static class DJConsoleVoices
             samples[i] = (float)((low * 2.5 + Math.Sin(phase) * 0.35) * Math.Abs(speed));
         }
 
-        return Pcm.FadeEdges(Pcm.Normalize(samples, 0.7f));
+        return Pcm.FadeEdges(Loudness.Master(samples));
     }
 
     /// <summary>A sine that falls quickly from high to low.</summary>
@@ -54,23 +54,27 @@ public static class DJConsoleVoices
             samples[i] = (float)(Math.Sin(phase) * Math.Exp(-t * 5));
         }
 
-        return Pcm.FadeEdges(Pcm.Normalize(samples, 0.55f));
+        return Pcm.FadeEdges(Loudness.Master(samples));
     }
+
+    private const double Vibrato = 0.003;
 
     /// <summary>A bright major chord of saw-like waves that swells and stops, like a horn section's stab.</summary>
     public static float[] Horn(int rootMidi = 60)
     {
         var samples = Pcm.Samples(0.5f);
-        int[] chord = [rootMidi, rootMidi + 4, rootMidi + 7];
+        double[] chord = [Pcm.Frequency(rootMidi), Pcm.Frequency(rootMidi + 4), Pcm.Frequency(rootMidi + 7)];
+        var saws = chord.Select(f => HarmonicWave.Saw(f * (1 + Vibrato))).ToArray();
+        var phases = new double[chord.Length];
         var low = 0.0;
         for (var i = 0; i < samples.Length; i++)
         {
             var t = i / (double)Pcm.SampleRate;
             var raw = 0.0;
-            foreach (var note in chord)
+            for (var n = 0; n < chord.Length; n++)
             {
-                var f = Pcm.Frequency(note) * (1 + 0.003 * Math.Sin(2 * Math.PI * 6 * t));
-                raw += 2 * (f * t % 1) - 1;
+                raw += saws[n].At(phases[n]);
+                phases[n] += 2 * Math.PI * chord[n] * (1 + Vibrato * Math.Sin(2 * Math.PI * 6 * t)) / Pcm.SampleRate;
             }
 
             low += (raw - low) * 0.12;
@@ -78,6 +82,6 @@ public static class DJConsoleVoices
             samples[i] = (float)(low * envelope);
         }
 
-        return Pcm.FadeEdges(Pcm.Normalize(samples, 0.6f), 0.002f, 0.05f);
+        return Pcm.FadeEdges(Loudness.Master(samples), 0.002f, 0.05f);
     }
 }

@@ -16,7 +16,7 @@ public static class Drums
             samples[i] = (float)(Math.Sin(phase) * Math.Exp(-t * 7.5));
         }
 
-        return Pcm.FadeEdges(Pcm.Normalize(samples, 0.9f), 0.0005f);
+        return Pcm.FadeEdges(Loudness.Master(samples), 0.0005f);
     }
 
     public static float[] Snare(int variation = 0)
@@ -34,7 +34,7 @@ public static class Drums
             samples[i] = (float)(tone * 0.6 + (raw - band) * 0.8 * Math.Exp(-t * 16));
         }
 
-        return Pcm.FadeEdges(Pcm.Normalize(samples, 0.8f), 0.0005f);
+        return Pcm.FadeEdges(Loudness.Master(samples), 0.0005f);
     }
 
     public static float[] HiHat(bool open = false, int variation = 0)
@@ -52,7 +52,7 @@ public static class Drums
             samples[i] = (float)(high * Math.Exp(-t * decay));
         }
 
-        return Pcm.FadeEdges(Pcm.Normalize(samples, open ? 0.5f : 0.55f), 0.0005f);
+        return Pcm.FadeEdges(Loudness.Master(samples), 0.0005f);
     }
 
     public static float[] Tom(int midiNote, int variation = 0)
@@ -68,7 +68,7 @@ public static class Drums
             samples[i] = (float)(Math.Sin(phase) * Math.Exp(-t * 6) + noise.Next() * 0.1 * Math.Exp(-t * 60));
         }
 
-        return Pcm.FadeEdges(Pcm.Normalize(samples, 0.85f), 0.0005f);
+        return Pcm.FadeEdges(Loudness.Master(samples), 0.0005f);
     }
 
     public static float[] Cymbal(int variation = 0)
@@ -86,6 +86,6 @@ public static class Drums
             samples[i] = (float)(high * shimmer * Math.Exp(-t * 2.6));
         }
 
-        return Pcm.FadeEdges(Pcm.Normalize(samples, 0.55f), 0.0005f);
+        return Pcm.FadeEdges(Loudness.Master(samples), 0.0005f);
     }
 }

@@ -46,6 +46,6 @@ public static class MenuMusic
             sequencer.Hit(bar * 16 + 4, hat, 0.15f).Hit(bar * 16 + 12, hat, 0.15f);
         }
 
-        return sequencer.Render(0.55f);
+        return sequencer.Render();
     }
 }

@@ -13,20 +13,6 @@ public static class Pcm
     /// <summary>The frequency of a MIDI note in equal temperament with A4 (note 69) at 440 Hz.</summary>
     public static double Frequency(int midiNote) => 440.0 * Math.Pow(2.0, (midiNote - 69) / 12.0);
 
-    /// <summary>Scales the buffer so that its loudest sample reaches <paramref name="peak"/>.</summary>
-    public static float[] Normalize(float[] samples, float peak = 0.85f)
-    {
-        var max = 0f;
-        foreach (var s in samples)
-            max = MathF.Max(max, MathF.Abs(s));
-        if (max <= 0f)
-            return samples;
-        var gain = peak / max;
-        for (var i = 0; i < samples.Length; i++)
-            samples[i] *= gain;
-        return samples;
-    }
-
     /// <summary>Short linear fades at both ends, so that no clip starts or stops with a click.</summary>
     public static float[] FadeEdges(float[] samples, float fadeInSeconds = 0.002f, float fadeOutSeconds = 0.01f)
     {

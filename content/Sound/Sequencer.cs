@@ -40,7 +40,8 @@ public sealed class Sequencer
     /// <summary>The rendered length in samples, known without rendering.</summary>
     public static int LengthOf(float tempo, int steps) => (int)Math.Round(StepSamples(tempo) * steps);
 
-    public float[] Render(float peak = 0.8f) => Pcm.Normalize((float[])_buffer.Clone(), peak);
+    /// <summary>The hits laid so far, mastered to the game's loudness.</summary>
+    public float[] Render() => Loudness.Master((float[])_buffer.Clone());
 
     private static double StepSamples(float tempo) => Pcm.SampleRate * 60.0 / tempo / 4.0;
 }

@@ -43,6 +43,6 @@ public sealed class Tune
         var bars = (step + StepsPerBar - 1) / StepsPerBar;
         for (var bar = 0; bar < bars; bar++)
             sequencer.Hit(bar * StepsPerBar, chord(_chords[bar % _chords.Length]), 0.45f);
-        return Pcm.FadeEdges(sequencer.Render(0.8f), 0.002f, 0.3f);
+        return Pcm.FadeEdges(sequencer.Render(), 0.002f, 0.3f);
     }
 }

@@ -6,49 +6,76 @@ namespace Jingara.Content.Sound;
 /// </summary>
 public static class Voices
 {
-    /// <summary>A struck string: slightly stretched partials decaying faster the higher they are, a soft hammer.</summary>
+    /// <summary>
+    /// A struck string: the felt hammer's short knock, then partials slightly stretched as a stiff string's are,
+    /// each dying in two stages, a quick fall from the strike and a long ring after it, the higher ones sooner.
+    /// </summary>
     public static float[] Piano(int midiNote, float seconds = 1.6f)
     {
+        const double promptShare = 0.55;
         var f = Pcm.Frequency(midiNote);
-        var samples = Pcm.Samples(seconds);
-        var partials = Math.Clamp((int)(5000 / f), 3, 10);
-        for (var i = 0; i < samples.Length; i++)
+        var length = Pcm.Length(seconds);
+        var sum = new double[length];
+        var register = 0.6 + f / 900;
+        var partials = Math.Clamp((int)(6000 / f), 4, 12);
+        var phases = new Noise((uint)midiNote * 2654435761u);
+        for (var k = 1; k <= partials; k++)
         {
-            var t = i / (double)Pcm.SampleRate;
-            var value = 0.0;
-            for (var k = 1; k <= partials; k++)
+            var hz = f * k * Math.Sqrt(1 + 0.0004 * k * k);
+            if (hz >= Pcm.SampleRate / 2.0)
+                break;
+            // A soft hammer gives the upper partials less.
+            var gain = 1.0 / (k * 0.9) / (1 + k * k / 40.0);
+            var prompt = gain * promptShare;
+            var after = gain * (1 - promptShare);
+            var promptFall = Math.Exp(-(8 + 3.0 * k) * register / Pcm.SampleRate);
+            var afterFall = Math.Exp(-(0.8 + 0.5 * k) * register / Pcm.SampleRate);
+            var (s1, c1) = Math.SinCos(2 * Math.PI * hz / Pcm.SampleRate);
+            // Partials start out of step, as a real string's do: keys struck together then add up in power, not in peaks.
+            var (sine, cosine) = Math.SinCos(Math.PI * (1 + phases.Next()));
+            for (var i = 0; i < length; i++)
             {
-                var stretch = k * Math.Sqrt(1 + 0.0004 * k * k);
-                var decay = Math.Exp(-t * (1.2 + 0.9 * k) * (0.6 + f / 900));
-                value += Math.Sin(2 * Math.PI * f * stretch * t) * decay / (k * 0.9);
+                sum[i] += sine * (prompt + after);
+                prompt *= promptFall;
+                after *= afterFall;
+                (sine, cosine) = (sine * c1 + cosine * s1, cosine * c1 - sine * s1);
             }
-
-            var attack = Math.Min(1.0, t / 0.003);
-            samples[i] = (float)(value * attack);
         }
 
-        return Pcm.FadeEdges(Pcm.Normalize(samples, 0.8f));
+        var noise = new Noise((uint)midiNote * 2246822519u);
+        var felt = 0.0;
+        var samples = new float[length];
+        for (var i = 0; i < length; i++)
+        {
+            var t = i / (double)Pcm.SampleRate;
+            felt += (noise.Next() - felt) * 0.3;
+            var knock = felt * 0.35 * Math.Exp(-t * 350);
+            samples[i] = (float)((sum[i] + knock) * Math.Min(1.0, t / 0.0015));
+        }
+
+        return Pcm.FadeEdges(Loudness.Master(samples), 0.001f, 0.3f);
     }
 
-    /// <summary>A soft square-ish synth lead: two detuned pulse waves through a gentle low-pass, with an envelope.</summary>
+    /// <summary>A soft square-ish synth lead: a square and a narrower pulse through a gentle low-pass, with an envelope.</summary>
     public static float[] Synthesizer(int midiNote, float seconds = 1.2f)
     {
         var f = Pcm.Frequency(midiNote);
         var samples = Pcm.Samples(seconds);
-        double phaseA = 0, phaseB = 0, low = 0;
+        var square = HarmonicWave.Pulse(0.5, f);
+        var narrow = HarmonicWave.Pulse(0.35, f);
+        double low = 0;
         for (var i = 0; i < samples.Length; i++)
         {
             var t = i / (double)Pcm.SampleRate;
-            phaseA = (phaseA + f / Pcm.SampleRate) % 1;
-            phaseB = (phaseB + f * 1.006 / Pcm.SampleRate) % 1;
-            var raw = (phaseA < 0.5 ? 1 : -1) * 0.5 + (phaseB < 0.35 ? 1 : -1) * 0.5;
+            var phase = 2 * Math.PI * f * t;
+            var raw = (square.At(phase) + narrow.At(phase)) * 0.5;
             var cutoff = 0.08 + 0.25 * Math.Exp(-t * 6);
             low += (raw - low) * cutoff;
             var envelope = Math.Min(1, t / 0.01) * (0.65 + 0.35 * Math.Exp(-t * 5)) * Math.Min(1, (seconds - t) / 0.25);
             samples[i] = (float)(low * envelope);
         }
 
-        return Pcm.FadeEdges(Pcm.Normalize(samples, 0.6f));
+        return Pcm.FadeEdges(Loudness.Master(samples));
     }
 
     /// <summary>A wooden bar hit by a mallet: the bar's strong inharmonic partials (1, 3.9, 9.2) and a knock.</summary>
@@ -68,7 +95,7 @@ public static class Voices
             samples[i] = (float)value;
         }
 
-        return Pcm.FadeEdges(Pcm.Normalize(samples, 0.8f));
+        return Pcm.FadeEdges(Loudness.Master(samples));
     }
 
     /// <summary>
@@ -92,7 +119,7 @@ public static class Voices
             samples[i] = (float)(tone * vibrato + breath[i] * 0.04 * (1 + Math.Sin(phase)) / 2);
         }
 
-        return Pcm.Normalize(samples, 0.6f);
+        return Loudness.Master(samples);
     }
 
     /// <summary>The sample count of <see cref="FluteLoop"/> for the same arguments, known before it is made.</summary>
@@ -123,33 +150,33 @@ public static class Voices
         return result;
     }
 
-    /// <summary>A plucked string (Karplus-Strong), with a brightness knob for the pick.</summary>
+    /// <summary>
+    /// A plucked string (Karplus-Strong), with a brightness knob for the pick. The loop is a whole-sample delay, the
+    /// two-point average (half a sample) and a first-order allpass for the fraction left over, so that the period is
+    /// exactly that of the note rather than the nearest half sample.
+    /// </summary>
     public static float[] PluckedString(int midiNote, float seconds = 2.0f, float brightness = 0.5f, uint seed = 1)
     {
         var f = Pcm.Frequency(midiNote);
         var samples = Pcm.Samples(seconds);
-        var delay = Math.Max(2, (int)Math.Round(Pcm.SampleRate / f));
-        var line = new float[delay];
+        var period = Pcm.SampleRate / f;
+        // A fraction between 0.1 and 1.1 keeps the allpass coefficient well inside the unit circle.
+        var delay = Math.Max(2, (int)Math.Floor(period - 0.6));
+        var allpass = new FractionalDelay(period - 0.5 - delay, 2 * Math.PI / period);
         var noise = new Noise(seed * 2654435761u + (uint)midiNote);
         var smoothed = 0f;
-        for (var i = 0; i < delay; i++)
+        var pluck = Math.Min(samples.Length, delay + 1);
+        for (var i = 0; i < pluck; i++)
         {
             smoothed += (noise.Next() - smoothed) * (0.3f + 0.7f * brightness);
-            line[i] = smoothed;
+            samples[i] = smoothed;
         }
 
-        var index = 0;
         var damping = 0.996f - (float)(f / 100000);
-        for (var i = 0; i < samples.Length; i++)
-        {
-            var next = (index + 1) % delay;
-            var value = line[index];
-            line[index] = (value + line[next]) * 0.5f * damping;
-            samples[i] = value;
-            index = next;
-        }
+        for (var i = pluck; i < samples.Length; i++)
+            samples[i] = allpass.Next((samples[i - delay] + samples[i - delay - 1]) * 0.5f * damping);
 
-        return Pcm.FadeEdges(Pcm.Normalize(samples, 0.8f));
+        return Pcm.FadeEdges(Loudness.Master(samples));
     }
 
     /// <summary>Several plucked strings strummed a few milliseconds apart: a chord.</summary>
@@ -162,7 +189,7 @@ public static class Voices
             Pcm.MixInto(samples, PluckedString(midiNotes[i], seconds, brightness, (uint)(i + 1)), offset, 1f / midiNotes.Count);
         }
 
-        return Pcm.FadeEdges(Pcm.Normalize(samples, 0.8f));
+        return Pcm.FadeEdges(Loudness.Master(samples));
     }
 
     /// <summary>The same clip driven through a soft clipper: an overdriven amplifier.</summary>
@@ -176,7 +203,7 @@ public static class Voices
             samples[i] = low;
         }
 
-        return Pcm.FadeEdges(Pcm.Normalize(samples, 0.75f));
+        return Pcm.FadeEdges(Loudness.Master(samples));
     }
 
     /// <summary>A short, soft interface click.</summary>
@@ -190,7 +217,7 @@ public static class Voices
             samples[i] = (float)((Math.Sin(2 * Math.PI * 1800 * pitch * t) * 0.7 + noise.Next() * 0.3) * Math.Exp(-t * 90));
         }
 
-        return Pcm.FadeEdges(Pcm.Normalize(samples, 0.5f), 0.0005f, 0.005f);
+        return Pcm.FadeEdges(Loudness.Master(samples), 0.0005f, 0.005f);
     }
 
     /// <summary>A rising two-note blip (switches, stomp boxes, chord buttons).</summary>
@@ -207,6 +234,6 @@ public static class Voices
             samples[i] = (float)(Math.Sin(phase) * Math.Exp(-t * 14));
         }
 
-        return Pcm.FadeEdges(Pcm.Normalize(samples, 0.5f));
+        return Pcm.FadeEdges(Loudness.Master(samples));
     }
 }

@@ -37,23 +37,12 @@ public sealed class DoubleTapHintAction : IQuietHintAction
         for (var i = 0; i < _cycles; i++)
         {
             _view.Transform.Position = _from;
-            if (!await TapAsync(token))
-                return false;
-            if (!await _view.TryMoveByPointsAsync(0f, token, Ease.InOutSine, PathType.Linear, _to))
-                return false;
-            if (!await TapAsync(token))
+            if (!await _view.TryTapAsync(token)
+                || !await _view.TryMoveByPointsAsync(0f, token, Ease.InOutSine, PathType.Linear, _to)
+                || !await _view.TryTapAsync(token))
                 return false;
         }
 
         return true;
-    }
-
-    private async Task<bool> TapAsync(CancellationToken token)
-    {
-        if (!await _view.TryFadeInAsync(token))
-            return false;
-        if (!await _view.TryPlayTapAnimationAsync(token))
-            return false;
-        return await _view.TryFadeOutAsync(token);
     }
 }

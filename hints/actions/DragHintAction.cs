@@ -45,16 +45,9 @@ public sealed class DragHintAction : IQuietHintAction
         _view.SetInvisible();
         for (var i = 0; i < _cycles; i++)
         {
-            _view.Transform.Position = _from;
-            if (!await _view.TryFadeInAsync(token))
-                return false;
-            if (!await _view.TryPlayDragStartAnimationAsync(token))
-                return false;
-            if (!await _view.TryMoveByPointsAsync(_config.TweenAnimationTime, token, _easeType, PathType.Linear, _to))
-                return false;
-            if (!await _view.TryPlayDragEndAnimationAsync(token))
-                return false;
-            if (!await _view.TryFadeOutAsync(token))
+            if (!await _view.TryPressAtAsync(_from, token)
+                || !await _view.TryMoveByPointsAsync(_config.TweenAnimationTime, token, _easeType, PathType.Linear, _to)
+                || !await _view.TryReleaseAsync(token))
                 return false;
         }
 

@@ -1,10 +1,25 @@
 #!/usr/bin/env bash
 # Speaks every phrase of phrases.tsv with espeak-ng into content/Voice/<Language>/<key>.wav
-# (22 kHz mono, 16-bit). Run it again after changing a phrase; the WAVs are committed.
+# (22 kHz mono, 16-bit), mastered to the game's loudness. Run it again after changing a phrase; the WAVs are committed.
 set -euo pipefail
 here="$(cd "$(dirname "$0")" && pwd)"
 out="$here/../../content/Voice"
-command -v espeak-ng >/dev/null || { echo "espeak-ng is needed (apt-get install espeak-ng)" >&2; exit 1; }
+for tool in espeak-ng sox; do
+  command -v $tool >/dev/null || { echo "$tool is needed (apt-get install espeak-ng sox)" >&2; exit 1; }
+done
+
+# The instruments' loudness (content/Sound/Loudness.cs): the first half second at -22 dB RMS, but the peak at most
+# -3.2 dBFS, so that a name spoken over the menu music keeps its headroom. No dither: the same phrase gives the same file.
+master() {
+  local raw=$1 wav=$2 rms peak gain
+  rms=$(sox "$raw" -n trim 0 0.5 stats 2>&1 | awk '/RMS lev dB/ {print $4}')
+  peak=$(sox "$raw" -n stats 2>&1 | awk '/Pk lev dB/ {print $4}')
+  gain=$(awk -v rms="$rms" -v peak="$peak" 'BEGIN { loud = -22 - rms; room = -3.2 - peak; print (loud < room ? loud : room) }')
+  sox -D "$raw" -b 16 "$wav" gain "$gain"
+}
+
+raw=$(mktemp --suffix=.wav)
+trap 'rm -f "$raw"' EXIT
 
 IFS=$'\t' read -r -a keys < <(grep '^# language' "$here/phrases.tsv" | sed 's/^# //')
 grep -v '^#' "$here/phrases.tsv" | while IFS=$'\t' read -r -a row; do
@@ -13,7 +28,8 @@ grep -v '^#' "$here/phrases.tsv" | while IFS=$'\t' read -r -a row; do
   mkdir -p "$out/$language"
   for ((i = 2; i < ${#row[@]}; i++)); do
     # A bright, slightly slow voice for small children.
-    espeak-ng -v "$voice" -p 65 -s 135 -a 180 -w "$out/$language/${keys[$i]}.wav" "${row[$i]}"
+    espeak-ng -v "$voice" -p 65 -s 135 -a 180 -w "$raw" "${row[$i]}"
+    master "$raw" "$out/$language/${keys[$i]}.wav"
   done
 done
 echo "Voice clips written to $out"

@@ -45,10 +45,7 @@ public sealed class FruitPictographHintAction : IQuietHintAction
         _view.SetInvisible();
         for (var i = 0; i < _cycles; i++)
         {
-            _view.Transform.Position = _from;
-            if (!await _view.TryFadeInAsync(token))
-                return false;
-            if (!await _view.TryPlayDragStartAnimationAsync(token))
+            if (!await _view.TryPressAtAsync(_from, token))
                 return false;
             for (var target = 0; target < _moveToPositions.Count; target++)
             {
@@ -57,10 +54,7 @@ public sealed class FruitPictographHintAction : IQuietHintAction
                 _onCompleteActions[target]?.Invoke();
             }
 
-            if (!await _view.TryPlayDragEndAnimationAsync(token))
-
-                return false;
-            if (!await _view.TryFadeOutAsync(token))
+            if (!await _view.TryReleaseAsync(token))
                 return false;
         }
 
