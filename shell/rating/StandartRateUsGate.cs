@@ -162,18 +162,33 @@ public class StandartRateUsGate : Component
     {
         await ShowAsync(token);
         if (await IsPassedAsync(token))
-            OpenStore();
+            OpenStoreForPassedGate();
         await HideAsync(token);
     }
 
-    /// <summary>Opens the configured store address; the star retires only when the address was really handed on.</summary>
-    private void OpenStore()
+    /// <summary>Opens the running rating module's store address through the URL opener; a warning says when it cannot.</summary>
+    public static void OpenStore()
     {
-        var url = _rateUs?.Configuration.StoreUrl;
-        if (Engine.UrlOpener.Open(url))
-            RateStar.DiscardStar?.Invoke();
+        if (TryOpenStorePage(RateUs.Instance) is { } failure)
+            Log.Warning("[RateManager] Failed to open store with intent: " + failure);
+    }
+
+    /// <summary>The star retires only when the store address was really handed on.</summary>
+    private void OpenStoreForPassedGate()
+    {
+        if (TryOpenStorePage(_rateUs) is { } failure)
+            Log.Error($"[RateUsGate] {failure}; the rate star stays.");
         else
-            Log.Error($"[RateUsGate] The store address '{url}' could not be opened; the rate star stays.");
+            RateStar.DiscardStar?.Invoke();
+    }
+
+    /// <summary>Why the store address of <paramref name="rateUs"/> could not be handed on, or null when it was.</summary>
+    private static string? TryOpenStorePage(RateUs? rateUs)
+    {
+        if (rateUs is null)
+            return "No rating module is running";
+        var url = rateUs.Configuration.StoreUrl;
+        return rateUs.Engine.UrlOpener.Open(url) ? null : $"The store address '{url}' could not be opened";
     }
 
     private void Bind(Button button, int answer)

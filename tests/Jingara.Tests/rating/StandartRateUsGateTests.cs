@@ -122,6 +122,39 @@ public sealed class StandartRateUsGateTests
         Assert.True(logs.Contains(LogLevel.Error, "could not be opened"));
     }
 
+    [Theory]
+    [InlineData(StoreUrl, true)]
+    [InlineData("", false)]
+    [InlineData("market://details?id=com.ombrelsoft.jingara", false)]
+    public void Opening_the_store_without_the_gate_hands_the_store_address_on_or_warns(string url, bool opens)
+    {
+        using var logs = Log.Capture();
+        using var launches = new Launches();
+        launches.Launch<CustomRateUs>(configuration: new RateConfiguration { RateUrlIOS = url });
+
+        StandartRateUsGate.OpenStore();
+
+        Assert.Equal(opens ? [url] : [], launches.Current!.UrlOpener.Opened);
+        Assert.Equal(!opens, logs.Contains(LogLevel.Warning, "[RateManager] Failed to open store with intent: "));
+        Assert.False(RatePrefs.IsStarDiscarded);
+    }
+
+    [Fact]
+    public void Opening_the_store_after_the_rating_module_is_gone_warns()
+    {
+        using var logs = Log.Capture();
+        using var launches = new Launches();
+        var rate = launches.Launch<CustomRateUs>(configuration: new RateConfiguration { RateUrlIOS = StoreUrl });
+        rate.SceneObject.Destroy();
+        launches.Current!.Host.Step();
+
+        StandartRateUsGate.OpenStore();
+
+        Assert.Empty(launches.Current.UrlOpener.Opened);
+
+        Assert.True(logs.Contains(LogLevel.Warning, "[RateManager] Failed to open store with intent: No rating module is running"));
+    }
+
     [Fact]
     public void A_new_request_after_a_closed_gate_shows_a_new_task_that_can_still_pass()
     {
