@@ -9,8 +9,17 @@ public sealed partial class BinMsg
 {
     private Dictionary<string, int> _usedStrings = new(StringComparer.Ordinal);
     private Dictionary<object, int>? _usedObjects;
+    private bool _refuseLossy;
 
     public byte[] EncodeValue(object? o) => EncodeValue(o, AVG_SIZE);
+
+    /// <summary>
+    /// Fails where <see cref="EncodeValue(object?, int)"/> would keep less than it was given: besides what that refuses,
+    /// a value type without a tag of its own (an enumeration, a decimal, a Guid, any other structure), which the format
+    /// writes as null, and a date outside the 32 bits of seconds since 1980 that the format keeps.
+    /// </summary>
+    /// <exception cref="ArgumentException">The value could not be read back as it is.</exception>
+    internal static void CheckReadsBack(object? o) => new BinMsg { _refuseLossy = true }.EncodeValue(o, 0);
 
     /// <exception cref="ArgumentException">
     /// The tree holds something that could not be read back: a key written as null, an unregistered record type,
@@ -51,6 +60,8 @@ public sealed partial class BinMsg
             case Vector2 v: AddByte(0x11); AddValue(v.X); AddValue(v.Y); break;
             case Vector3 v: AddByte(0x12); AddValue(v); break;
             case Vector4 v: AddByte(0x13); AddValue(v.X); AddValue(v.Y); AddValue(v.Z); AddValue(v.W); break;
+            case DateTime v when _refuseLossy && !EpochSeconds.Holds(v):
+                throw new ArgumentException($"{Codec}: the date {v:O} is outside what the format keeps (1980 to 2116) and could not be read back.");
             case DateTime v: AddByte(0x10); BinaryPrimitives.WriteUInt32LittleEndian(Reserve(4), EpochSeconds.FromDate(v)); break;
             case Color v: AddByte(0x14); AddColor(v); break;
             case Color32 v: AddByte(0x15); AddColor32(v); break;
@@ -59,6 +70,8 @@ public sealed partial class BinMsg
             case Bounds v: AddByte(0x17); AddByte(0); AddValue(v.Center); AddValue(v.Size); break;
             case Stack s when o.GetType() == typeof(Stack): Add(s); break;
             case Queue q when o.GetType() == typeof(Queue): Add(q); break;
+            case ValueType when _refuseLossy:
+                throw new ArgumentException($"{Codec}: a {o.GetType()} would be written as null and could not be read back.");
             case ValueType: AddByte(0x00); break;
             default: AddRecord(o); break;
         }

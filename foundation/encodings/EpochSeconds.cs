@@ -9,5 +9,9 @@ internal static class EpochSeconds
     public static uint FromDate(DateTime value) =>
         unchecked((uint)((value.ToUniversalTime().Ticks - _epoch.Ticks) / TimeSpan.TicksPerSecond));
 
+    /// <summary>Whether the date lies within the 32 bits of seconds, so that <see cref="FromDate"/> keeps it.</summary>
+    public static bool Holds(DateTime value) =>
+        (value.ToUniversalTime().Ticks - _epoch.Ticks) / TimeSpan.TicksPerSecond is >= 0 and <= uint.MaxValue;
+
     public static DateTime ToDate(uint seconds) => _epoch.AddSeconds(seconds).ToLocalTime();
 }

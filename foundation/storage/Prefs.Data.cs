@@ -45,12 +45,12 @@ public static partial class Prefs
             set => Set(key, value);
         }
 
-        /// <exception cref="ArgumentException">The value could not be written and read back (see <see cref="BinMsg.EncodeValue(object?, int)"/>).</exception>
+        /// <exception cref="ArgumentException">The value could not be written and read back as it is (an enumeration, a decimal, a Guid, an unregistered record, ...).</exception>
         public void Set(string key, object? value)
         {
             ArgumentNullException.ThrowIfNull(key);
             // Refused here rather than at the next save, so that no file is written that could not be read back.
-            BinMsg.Encode(value, 0);
+            BinMsg.CheckReadsBack(value);
             _data[key] = value;
             _dirty = true;
         }
@@ -83,7 +83,7 @@ public static partial class Prefs
             ArgumentNullException.ThrowIfNull(data);
             if (_data.Count == 0 && data.Count == 0)
                 return;
-            BinMsg.Encode(data, 0);
+            BinMsg.CheckReadsBack(data);
             _data = data;
             _dirty = true;
         }

@@ -30,7 +30,12 @@ public static partial class Prefs
         return (T)value;
     }
 
-    public static void Save(string id, object? o, bool temporary) => Write(id, BinMsg.Encode(o), temporary);
+    /// <exception cref="ArgumentException">The value could not be read back as it is; the file is left as it was.</exception>
+    public static void Save(string id, object? o, bool temporary)
+    {
+        BinMsg.CheckReadsBack(o);
+        Write(id, BinMsg.Encode(o), temporary);
+    }
 
     public static void Save(bool force)
     {

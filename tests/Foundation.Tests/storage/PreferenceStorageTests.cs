@@ -23,6 +23,9 @@ public sealed class PreferenceStorageTests : IDisposable
 
     public sealed class Circle : Shape;
 
+    /// <summary>A shape no storage here allows.</summary>
+    public sealed class Square : Shape;
+
     public sealed class Drawing
     {
         public Shape? Main { get; set; }
@@ -150,11 +153,77 @@ public sealed class PreferenceStorageTests : IDisposable
         Assert.Equal(4, Assert.IsType<Circle>(storage.Load<Drawing>("d")!.Main).Size);
     }
 
+    public static TheoryData<string, object> Kept => new()
+    {
+        { "int", int.MinValue },
+        { "long", long.MaxValue },
+        { "double", 0.1 },
+        { "not a number", double.NaN },
+        { "decimal", 1.10m },
+        { "bool", false },
+        { "text", "Ünïcødé ✓ \ud83c\udfb5" },
+        { "date", new DateTime(2026, 12, 30, 10, 0, 0, 123, DateTimeKind.Utc) },
+        { "guid", Guid.Parse("0f8fad5b-d9cb-469f-a165-70867728950e") },
+        { "enumeration", DayOfWeek.Friday },
+        { "list", new List<int> { 1, 2 } },
+        { "dictionary", new Dictionary<string, string> { ["a"] = "b" } },
+        { "nested allowed type", new Drawing { Main = new Circle { Size = 4 } } },
+    };
+
+    [Theory]
+    [MemberData(nameof(Kept))]
+    public void Every_kind_of_value_saved_reads_back_after_a_restart(string kind, object value)
+    {
+        Save(value);
+
+        Assert.True(Typed(value) == Typed(LoadAfterRestart(value.GetType())), kind);
+    }
+
+    public static TheoryData<string, object, object> Refused => new()
+    {
+        { "a nested type off the allow-list", new Drawing { Main = new Square { Size = 1 } }, new Drawing { Main = new Circle { Size = 4 } } },
+        { "text with a lone surrogate half", "a\ud800b", "kept" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Refused))]
+    public void A_value_that_could_not_be_read_back_is_refused_at_save_and_the_old_text_kept(string kind, object value, object earlier)
+    {
+        Save(earlier);
+        var output = new StringWriter();
+        var original = Console.Out;
+        Console.SetOut(output);
+        try
+        {
+            Assert.ThrowsAny<Exception>(() => Save(value));
+        }
+        finally
+        {
+            Console.SetOut(original);
+        }
+
+        Assert.True(Typed(earlier) == Typed(LoadAfterRestart(earlier.GetType())), kind);
+        Assert.Contains("Storage exception: ", output.ToString(), StringComparison.Ordinal);
+    }
+
     [Fact]
     public void A_stored_type_name_outside_the_allow_list_is_refused()
     {
         _store.SetString("p.d", "{\"Extra\":{\"$type\":\"System.IO.DirectoryInfo, System.Runtime\",\"OriginalPath\":\"/\"}}");
 
         Assert.Throws<JsonSerializationException>(() => new PreferenceStorage("p", _store, [typeof(Circle)]).Load<Drawing>("d"));
+    }
+
+    /// <summary>The value with every type name, so that a value that comes back as another kind differs.</summary>
+    private static string Typed(object? value) =>
+        JsonConvert.SerializeObject(value, new JsonSerializerSettings { TypeNameHandling = TypeNameHandling.All });
+
+    private void Save(object value) => new PreferenceStorage(Prefix, _store, [typeof(Circle)]).Save(Key, value);
+
+    /// <summary>Loads as <paramref name="type"/> through a new engine store over the same file, as the next start does.</summary>
+    private object? LoadAfterRestart(Type type)
+    {
+        var storage = new PreferenceStorage(Prefix, new KeyValueStore(_store.FilePath), [typeof(Circle)]);
+        return typeof(PreferenceStorage).GetMethod(nameof(PreferenceStorage.Load))!.MakeGenericMethod(type).Invoke(storage, [Key]);
     }
 }

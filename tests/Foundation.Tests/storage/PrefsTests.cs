@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using Engine;
 using OmbrelCore.Utils;
 
@@ -175,6 +176,81 @@ public sealed class PrefsTests : IDisposable
         Assert.Throws<ArgumentNullException>(() => set.SetData(null!));
         Assert.False(set.Dirty);
         Assert.Empty(set.GetData());
+    }
+
+    public static TheoryData<string, object> Kept => new()
+    {
+        { "text", "Ünïcødé ✓ \ud800" },
+        { "int", -70_000 },
+        { "bool", true },
+        { "byte", (byte)200 },
+        { "short", (short)-2 },
+        { "ushort", (ushort)60_000 },
+        { "char", 'é' },
+        { "long", long.MinValue },
+        { "ulong", ulong.MaxValue },
+        { "uint", 70_000u },
+        { "float", float.NaN },
+        { "double", 0.1 },
+        { "date", new DateTime(2026, 12, 30, 10, 0, 0, DateTimeKind.Utc) },
+        { "vector", new Vector3(1, 2, 3) },
+        { "colour", new Color(1, 0, 0, 1) },
+        { "byte colour", new Color32(1, 2, 3, 4) },
+        { "rectangle", new Rect(1, 2, 3, 4) },
+        { "rotation", Quaternion.Identity },
+        { "box", new Bounds(new Vector3(1, 2, 3), new Vector3(4, 6, 8)) },
+        { "packed array", new[] { 1, 2, 3 } },
+        { "typed array", new long[] { 1, 2 } },
+        { "two-dimensional array", new int[,] { { 1, 2 }, { 3, 4 } } },
+        { "list", new ArrayList { 1, "a", null } },
+        { "nested table", new Hashtable { ["inner"] = new Hashtable { ["n"] = 1 } } },
+        { "queue", new Queue(new object[] { 1, 2 }) },
+        { "stack", new Stack(new object[] { 1, 2 }) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Kept))]
+    public void Every_kind_of_value_set_reads_back_after_a_restart(string kind, object value)
+    {
+        var set = Prefs.Load("kinds", false);
+        set[kind] = value;
+        set.Save();
+        Prefs.Save("whole", value, false);
+
+        var again = Prefs.Load("kinds", false)[kind];
+        var whole = Prefs.Load<object>("whole", false);
+
+        Assert.Equal(value.GetType(), again!.GetType());
+        Assert.Equal(BinMsg.Encode(value), BinMsg.Encode(again));
+        Assert.Equal(BinMsg.Encode(value), BinMsg.Encode(whole));
+    }
+
+    public static TheoryData<string, object> Lossy => new()
+    {
+        { "enumeration", DayOfWeek.Monday },
+        { "decimal", 1.5m },
+        { "guid", Guid.Parse(DeviceId) },
+        { "other structure", TimeSpan.FromSeconds(3) },
+        { "date before 1980", new DateTime(1970, 1, 1, 0, 0, 0, DateTimeKind.Utc) },
+        { "enumeration in a list", new ArrayList { 1, DayOfWeek.Monday } },
+        { "decimal in a table", new Hashtable { ["price"] = 1.5m } },
+        { "guid in an array", new object[] { Guid.Empty } },
+    };
+
+    [Theory]
+    [MemberData(nameof(Lossy))]
+    public void A_value_the_format_would_write_as_null_or_wrong_is_refused_and_nothing_is_stored(string kind, object value)
+    {
+        var set = Prefs.Load("kinds", false);
+        Prefs.Save("whole", 5, false);
+
+        var error = Assert.Throws<ArgumentException>(() => set.Set(kind, value));
+        Assert.Throws<ArgumentException>(() => Prefs.Save("whole", value, false));
+
+        Assert.Contains("could not be read back", error.Message, StringComparison.Ordinal);
+        Assert.False(set.HasKey(kind));
+        Assert.False(set.Dirty);
+        Assert.Equal(5, Prefs.Load<int>("whole", false));
     }
 
     [Fact]
