@@ -1,4 +1,3 @@
-using System.Numerics;
 using Engine;
 using OmbrelSoft.Hints.Config;
 using OmbrelSoft.Hints.Views;
@@ -6,26 +5,13 @@ using OmbrelSoft.Hints.Views;
 namespace OmbrelSoft.Hints.HintActions;
 
 /// <summary>A drag that carries a copy of an object (its shadow) from the press to the release.</summary>
-public sealed class DragWithShadowHintAction : IQuietHintAction
+public sealed class DragWithShadowHintAction : DragGesture<DragWithShadowHintAction>
 {
-    private readonly HintsConfig _config;
-    private readonly HintView _view;
-    private readonly Vector3[] _to = [Vector3.Zero];
     private SceneObject? _cachedShadowObject;
-    private Vector3 _from;
-    private int _cycles = 1;
 
     public DragWithShadowHintAction(HintsConfig config, HintView view)
+        : base(config, view)
     {
-        _config = config;
-        _view = view;
-    }
-
-    public DragWithShadowHintAction SetDragPositions(Vector3 from, Vector3 to)
-    {
-        _from = from;
-        _to[0] = to;
-        return this;
     }
 
     public DragWithShadowHintAction SetShadow(SceneObject gameObject)
@@ -34,31 +20,20 @@ public sealed class DragWithShadowHintAction : IQuietHintAction
         return this;
     }
 
-    public DragWithShadowHintAction SetCycles(int count)
+    protected override void Prepare()
     {
-        _cycles = count;
-        return this;
+        View.RemoveShadow();
+        base.Prepare();
     }
 
-    public Task ExecuteAsync(CancellationToken token) => RunAsync(token).AsCancellable();
-
-    Task<bool> IQuietHintAction.TryExecuteAsync(CancellationToken token) => RunAsync(token);
-
-    private async Task<bool> RunAsync(CancellationToken token)
+    protected override async Task<bool> TryCycleAsync(CancellationToken token)
     {
-        _view.RemoveShadow();
-        _view.SetInvisible();
-        for (var i = 0; i < _cycles; i++)
-        {
-            if (!await _view.TryPressAtAsync(_from, token))
-                return false;
-            ShowShadow();
-            if (!await _view.TryMoveByPointsAsync(_config.TweenAnimationTime, token, Ease.InOutSine, PathType.Linear, _to)
-                || !await _view.TryReleaseAsync(token))
-                return false;
-            _view.RemoveShadow();
-        }
-
+        if (!await View.TryPressAtAsync(From, token))
+            return false;
+        ShowShadow();
+        if (!await TryDragAsync(Ease.InOutSine, token) || !await View.TryReleaseAsync(token))
+            return false;
+        View.RemoveShadow();
         return true;
     }
 
@@ -68,6 +43,6 @@ public sealed class DragWithShadowHintAction : IQuietHintAction
             return;
         if (!_cachedShadowObject.ActiveSelf)
             _cachedShadowObject.SetActive(true);
-        _view.SetShadow(_cachedShadowObject);
+        View.SetShadow(_cachedShadowObject);
     }
 }
