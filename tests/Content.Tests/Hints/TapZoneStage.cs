@@ -1,24 +1,37 @@
 using System.Numerics;
 using Engine;
+using Engine.DI;
+using Jingara.Content.Hints;
 using OmbrelSoft.TapZoneService;
 
-namespace Hints.Tests.TapZone;
+namespace Content.Tests.Hints;
 
 /// <summary>
-/// A 1000 × 1000 screen with a main camera at (0, 0, -10) of size 5 that hits 2D colliders (100 pixels per
-/// unit, the origin at screen (500, 500)) and a scope holding one tap zone.
+/// The game's tap zone on a 1000 × 1000 screen with a main camera at (0, 0, -10) of size 5 that hits 2D colliders
+/// (100 pixels per unit, the origin at screen (500, 500)), in a scope of its own under "instrument".
 /// </summary>
 public sealed class TapZoneStage : IDisposable
 {
-    public TapZoneStage()
+    /// <param name="configure">More registrations for the scope, made before the tap zone's.</param>
+    public TapZoneStage(Action<IContainerBuilder, Transform>? configure = null)
     {
+        HintContent.Register(Engine);
         var cameraObject = Engine.Scenes.ActiveScene.CreateObject("camera");
         cameraObject.Transform.Position = new Vector3(0f, 0f, -10f);
         Camera = cameraObject.AddComponent<Camera>();
         cameraObject.AddComponent<Physics2DRaycaster>();
-        Config = new TapZoneConfig { TapZoneView = LayerTemplate(), ParticlesView = EmitterTemplate() };
+        Config = Engine.Resources.Load<TapZoneConfig>(HintContent.TapZoneConfigName)!;
         Root = Engine.Scenes.ActiveScene.CreateObject("instrument");
-        Scope = HintScope.Build(Engine, builder => builder.UseTapZone(Config, Root.Transform, Camera));
+        var holder = Engine.Scenes.ActiveScene.CreateObject("scope");
+        holder.SetActive(false);
+        var scope = holder.AddComponent<StageScope>();
+        scope.Configuration = builder =>
+        {
+            configure?.Invoke(builder, Root.Transform);
+            builder.UseTapZone(Config, Root.Transform, Camera);
+        };
+        Scope = scope;
+        holder.SetActive(true);
     }
 
     public HeadlessHost Host { get; } = new(new HeadlessOptions { ScreenWidth = 1000, ScreenHeight = 1000 });
@@ -29,7 +42,7 @@ public sealed class TapZoneStage : IDisposable
 
     public TapZoneConfig Config { get; }
 
-    public HintScope Scope { get; }
+    public LifetimeScope Scope { get; }
 
     public SceneObject Root { get; }
 
@@ -58,28 +71,10 @@ public sealed class TapZoneStage : IDisposable
 
     public void Dispose() => Host.Dispose();
 
-    internal static Template LayerTemplate() => new("TapZone", root =>
+    private sealed class StageScope : LifetimeScope
     {
-        var canvas = root.AddComponent<Canvas>();
-        canvas.RenderMode = CanvasRenderMode.ScreenSpaceCamera;
-        var area = new RectTransform();
-        _ = new SceneObject("TouchArea", root.Transform, area);
-        area.AnchorMin = Vector2.Zero;
-        area.AnchorMax = Vector2.One;
-        area.SizeDelta = Vector2.Zero;
-        area.SceneObject.AddComponent<Image>().Color = Color.Clear;
-        var view = root.AddComponent<TapZoneView>();
-        view.Canvas = canvas;
-        view.EventProxy = area.SceneObject.AddComponent<TapZoneEventProxyComponent>();
-    }, () => new RectTransform());
+        public Action<IContainerBuilder>? Configuration { get; set; }
 
-    internal static Template EmitterTemplate() => new("TapZoneParticles", root =>
-    {
-        var particles = root.AddComponent<ParticleSystem>();
-        particles.RateOverTime = 1f;
-        particles.EmissionMultiplier = 0f;
-        particles.StartLifetime = 0.6f;
-        particles.SimulationSpace = SimulationSpace.World;
-        root.AddComponent<TapZoneParticlesView>().ParticleSystem = particles;
-    });
+        protected override void Configure(IContainerBuilder builder) => Configuration?.Invoke(builder);
+    }
 }

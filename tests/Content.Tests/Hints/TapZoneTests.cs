@@ -4,7 +4,7 @@ using OmbrelSoft.TapZoneService;
 // The class shares its namespace's name; the alias names the class.
 using ZoneService = OmbrelSoft.TapZoneService.TapZoneService;
 
-namespace Hints.Tests.TapZone;
+namespace Content.Tests.Hints;
 
 public sealed class TapZoneTests
 {
