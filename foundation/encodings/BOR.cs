@@ -31,11 +31,9 @@ public sealed class BOR
     ];
 
     private readonly StringRing _stringRef = new();
-    private byte[] _data = [];
-    private int _index;
+    private ByteWriter _out = new(0, 0);
+    private ByteReader _in = new([], 0, Codec);
     private int _depth;
-
-    private int Remaining => _data.Length - _index;
 
     public static byte[] Encode(object? o) => new BOR().EncodeValue(o);
 
@@ -46,18 +44,15 @@ public sealed class BOR
     /// <exception cref="ArgumentException">A key that would be written as null, a packed array too long for its count, or a container that holds itself.</exception>
     public byte[] EncodeValue(object? o)
     {
-        _data = new byte[BufferSize];
-        _index = 1;
+        _out = new ByteWriter(BufferSize, 1);
         Add(o);
-        Array.Resize(ref _data, _index);
-        return _data;
+        return _out.ToArray();
     }
 
     public object? DecodeValue(byte[] data)
     {
         ArgumentNullException.ThrowIfNull(data);
-        _data = data;
-        _index = 1;
+        _in = new ByteReader(data, 1, Codec);
         return Get();
     }
 
@@ -65,7 +60,7 @@ public sealed class BOR
     {
         if (o is null || !_carried.Contains(o.GetType()))
         {
-            AddByte(0xF8);
+            _out.AddByte(0xF8);
             return;
         }
 
@@ -73,16 +68,16 @@ public sealed class BOR
         {
             case string s: Add(s); break;
             case int i: Add(i); break;
-            case bool b: AddByte(b ? (byte)0xFA : (byte)0xF9); break;
-            case float f: AddByte(0xFE); AddValue(f); break;
+            case bool b: _out.AddByte(b ? (byte)0xFA : (byte)0xF9); break;
+            case float f: _out.AddByte(0xFE); _out.AddValue(f); break;
             case Hashtable table: Add(table); break;
             case ArrayList list: Add(list); break;
-            case Vector2 v: AddByte(0xE4); AddValue(v.X); AddValue(v.Y); break;
-            case Vector3 v: AddByte(0xE5); AddValue(v); break;
-            case Vector4 v: AddByte(0xE6); AddValue(v); break;
-            case Color32 c: AddByte(0xE7); AddValue(c); break;
-            case double d: AddByte(0xFF); BinaryPrimitives.WriteDoubleLittleEndian(Reserve(8), d); break;
-            case DateTime t: AddByte(0xE3); BinaryPrimitives.WriteUInt32LittleEndian(Reserve(4), EpochSeconds.FromDate(t)); break;
+            case Vector2 v: _out.AddByte(0xE4); _out.AddValue(v); break;
+            case Vector3 v: _out.AddByte(0xE5); _out.AddValue(v); break;
+            case Vector4 v: _out.AddByte(0xE6); _out.AddValue(v); break;
+            case Color32 c: _out.AddByte(0xE7); _out.AddValue(c); break;
+            case double d: _out.AddByte(0xFF); BinaryPrimitives.WriteDoubleLittleEndian(_out.Reserve(8), d); break;
+            case DateTime t: _out.AddByte(0xE3); BinaryPrimitives.WriteUInt32LittleEndian(_out.Reserve(4), EpochSeconds.FromDate(t)); break;
             case string?[] strings: Add(strings); break;
             default: AddArray((Array)o); break;
         }
@@ -101,22 +96,22 @@ public sealed class BOR
     {
         if (argument < 28)
         {
-            AddByte((byte)(code | argument));
+            _out.AddByte((byte)(code | argument));
         }
         else if (argument < 256)
         {
-            AddByte((byte)(code | 28));
-            AddByte((byte)argument);
+            _out.AddByte((byte)(code | 28));
+            _out.AddByte((byte)argument);
         }
         else if (argument < 65_536)
         {
-            AddByte((byte)(code | 29));
-            BinaryPrimitives.WriteUInt16LittleEndian(Reserve(2), (ushort)argument);
+            _out.AddByte((byte)(code | 29));
+            BinaryPrimitives.WriteUInt16LittleEndian(_out.Reserve(2), (ushort)argument);
         }
         else
         {
-            AddByte((byte)(code | 30));
-            BinaryPrimitives.WriteUInt32LittleEndian(Reserve(4), (uint)argument);
+            _out.AddByte((byte)(code | 30));
+            BinaryPrimitives.WriteUInt32LittleEndian(_out.Reserve(4), (uint)argument);
         }
     }
 
@@ -133,7 +128,7 @@ public sealed class BOR
         if (Ascii.IsValid(s))
         {
             Add(0x40, units);
-            Encoding.ASCII.GetBytes(s, Reserve(units));
+            Encoding.ASCII.GetBytes(s, _out.Reserve(units));
         }
         else
         {
@@ -151,47 +146,29 @@ public sealed class BOR
         foreach (var u in s)
             bytes += u < 0x80 ? 1 : u < 0x800 ? 2 : 3;
         var sizing = 4L * s.Length;
-        Ensure(5 + bytes);
+        _out.Ensure(5 + bytes);
         if (sizing <= 27)
         {
-            AddByte((byte)(0x60 | bytes));
+            _out.AddByte((byte)(0x60 | bytes));
         }
         else if (sizing <= 255)
         {
-            AddByte(0x7C);
-            AddByte((byte)bytes);
+            _out.AddByte(0x7C);
+            _out.AddByte((byte)bytes);
         }
         else if (sizing < 65_536)
         {
-            AddByte(0x7D);
-            BinaryPrimitives.WriteUInt16LittleEndian(Reserve(2), (ushort)bytes);
+            _out.AddByte(0x7D);
+            BinaryPrimitives.WriteUInt16LittleEndian(_out.Reserve(2), (ushort)bytes);
         }
         else
         {
-            AddByte(0x7E);
-            BinaryPrimitives.WriteUInt32LittleEndian(Reserve(4), (uint)bytes);
+            _out.AddByte(0x7E);
+            BinaryPrimitives.WriteUInt32LittleEndian(_out.Reserve(4), (uint)bytes);
         }
 
         foreach (var u in s)
-        {
-            if (u < 0x80)
-            {
-                _data[_index++] = (byte)u;
-                continue;
-            }
-
-            if (u < 0x800)
-            {
-                _data[_index++] = (byte)(0xC0 | (u >> 6));
-            }
-            else
-            {
-                _data[_index++] = (byte)(0xE0 | (u >> 12));
-                _data[_index++] = (byte)(0x80 | ((u >> 6) & 0x3F));
-            }
-
-            _data[_index++] = (byte)(0x80 | (u & 0x3F));
-        }
+            _out.PutUnit(u);
     }
 
     private void Add(Hashtable table)
@@ -230,9 +207,9 @@ public sealed class BOR
         switch (array)
         {
             case bool[] bits:
-                AddByte(0xE8);
+                _out.AddByte(0xE8);
                 AddArrayCount(bits.Length);
-                var packed = Reserve((bits.Length + 7) / 8);
+                var packed = _out.Reserve((bits.Length + 7) / 8);
                 for (var i = 0; i < bits.Length; i++)
                 {
                     if (bits[i])
@@ -241,50 +218,46 @@ public sealed class BOR
 
                 break;
             case byte[] bytes:
-                AddByte(0xE9);
+                _out.AddByte(0xE9);
                 AddArrayCount(bytes.Length);
-                bytes.CopyTo(Reserve(bytes.Length));
+                bytes.CopyTo(_out.Reserve(bytes.Length));
                 break;
             case int[] ints:
-                AddByte(0xEA);
+                _out.AddByte(0xEA);
                 AddArrayCount(ints.Length);
                 foreach (var i in ints)
                     Add(i);
                 break;
             case float[] floats:
-                AddByte(0xEB);
+                _out.AddByte(0xEB);
                 AddArrayCount(floats.Length);
                 foreach (var f in floats)
-                    AddValue(f);
+                    _out.AddValue(f);
                 break;
             case Vector2[] vectors:
-                AddByte(0xEC);
+                _out.AddByte(0xEC);
                 AddArrayCount(vectors.Length);
                 foreach (var v in vectors)
-                {
-                    AddValue(v.X);
-                    AddValue(v.Y);
-                }
-
+                    _out.AddValue(v);
                 break;
             case Vector3[] vectors:
-                AddByte(0xED);
+                _out.AddByte(0xED);
                 AddArrayCount(vectors.Length);
                 foreach (var v in vectors)
-                    AddValue(v);
+                    _out.AddValue(v);
                 break;
             case Vector4[] vectors:
-                AddByte(0xEE);
+                _out.AddByte(0xEE);
                 AddArrayCount(vectors.Length);
                 foreach (var v in vectors)
-                    AddValue(v);
+                    _out.AddValue(v);
                 break;
             default:
                 var colors = (Color32[])array;
-                AddByte(0xEF);
+                _out.AddByte(0xEF);
                 AddArrayCount(colors.Length);
                 foreach (var c in colors)
-                    AddValue(c);
+                    _out.AddValue(c);
                 break;
         }
     }
@@ -293,18 +266,18 @@ public sealed class BOR
     {
         if (count < 128)
         {
-            AddByte((byte)count);
+            _out.AddByte((byte)count);
         }
         else if (count < 16_384)
         {
-            AddByte((byte)(0x80 | (count >> 8)));
-            AddByte((byte)count);
+            _out.AddByte((byte)(0x80 | (count >> 8)));
+            _out.AddByte((byte)count);
         }
         else if (count <= MaxArrayCount)
         {
-            AddByte((byte)(0xC0 | (count >> 16)));
-            AddByte((byte)(count >> 8));
-            AddByte((byte)count);
+            _out.AddByte((byte)(0xC0 | (count >> 16)));
+            _out.AddByte((byte)(count >> 8));
+            _out.AddByte((byte)count);
         }
         else
         {
@@ -312,58 +285,9 @@ public sealed class BOR
         }
     }
 
-    private void AddValue(Vector3 v)
-    {
-        AddValue(v.X);
-        AddValue(v.Y);
-        AddValue(v.Z);
-    }
-
-    private void AddValue(Vector4 v)
-    {
-        AddValue(v.X);
-        AddValue(v.Y);
-        AddValue(v.Z);
-        AddValue(v.W);
-    }
-
-    private void AddValue(Color32 c)
-    {
-        var span = Reserve(4);
-        span[0] = c.R;
-        span[1] = c.G;
-        span[2] = c.B;
-        span[3] = c.A;
-    }
-
-    private void AddValue(float f) => BinaryPrimitives.WriteSingleLittleEndian(Reserve(4), f);
-
-    private void AddByte(byte b)
-    {
-        Ensure(1);
-        _data[_index++] = b;
-    }
-
-    private Span<byte> Reserve(int count)
-    {
-        Ensure(count);
-        var span = _data.AsSpan(_index, count);
-        _index += count;
-        return span;
-    }
-
-    private void Ensure(long required)
-    {
-        if (_index + required > _data.Length)
-            IncreaseDataSize(required);
-    }
-
-    private void IncreaseDataSize(long requiredBytes) =>
-        Array.Resize(ref _data, (int)Math.Min(Math.Max(2L * _data.Length, _data.Length + requiredBytes), Array.MaxLength));
-
     private object? Get()
     {
-        var head = ReadByte();
+        var head = _in.ReadByte();
         if (head >= 0xE0)
             return GetFixed(head);
         var argument = GetArgument(head & 0x1F);
@@ -374,9 +298,9 @@ public sealed class BOR
             case 1:
                 return unchecked(~(int)argument);
             case 2:
-                return Enter(Encoding.ASCII.GetString(Take(Length(argument, 1))));
+                return Enter(Encoding.ASCII.GetString(_in.Take(Length(argument, 1))));
             case 3:
-                return Enter(GetUnits(Take(Length(argument, 1))));
+                return Enter(GetUnits(_in.Take(Length(argument, 1))));
             case 4:
                 if (argument > 255)
                     throw new DecodeException($"{Codec}: a string reference reaches back {argument} entries; the ring holds 256.");
@@ -390,37 +314,37 @@ public sealed class BOR
 
     private object? GetFixed(byte code) => code switch
     {
-        0xE3 => EpochSeconds.ToDate(BinaryPrimitives.ReadUInt32LittleEndian(Take(4))),
-        0xE4 => new Vector2(GetFloat(), GetFloat()),
-        0xE5 => GetVector3(),
-        0xE6 => GetVector4(),
-        0xE7 => GetColor32(),
+        0xE3 => EpochSeconds.ToDate(BinaryPrimitives.ReadUInt32LittleEndian(_in.Take(4))),
+        0xE4 => _in.GetVector2(),
+        0xE5 => _in.GetVector3(),
+        0xE6 => _in.GetVector4(),
+        0xE7 => _in.GetColor32(),
         0xE8 => GetBoolArray(),
-        0xE9 => Take(GetArrayCount()).ToArray(),
+        0xE9 => _in.Take(GetArrayCount()).ToArray(),
         0xEA => GetIntArray(),
-        0xEB => Packed(4, GetFloat),
-        0xEC => Packed(8, () => new Vector2(GetFloat(), GetFloat())),
-        0xED => Packed(12, GetVector3),
-        0xEE => Packed(16, GetVector4),
-        0xEF => Packed(4, GetColor32),
+        0xEB => _in.Packed(GetArrayCount(), 4, _in.GetFloat),
+        0xEC => _in.Packed(GetArrayCount(), 8, _in.GetVector2),
+        0xED => _in.Packed(GetArrayCount(), 12, _in.GetVector3),
+        0xEE => _in.Packed(GetArrayCount(), 16, _in.GetVector4),
+        0xEF => _in.Packed(GetArrayCount(), 4, _in.GetColor32),
         0xF9 => false,
         0xFA => true,
-        0xFE => GetFloat(),
-        0xFF => BinaryPrimitives.ReadDoubleLittleEndian(Take(8)),
+        0xFE => _in.GetFloat(),
+        0xFF => BinaryPrimitives.ReadDoubleLittleEndian(_in.Take(8)),
         _ => null,
     };
 
     private ulong GetArgument(int a) => a switch
     {
         < 28 => (ulong)a,
-        28 => ReadByte(),
-        29 => BinaryPrimitives.ReadUInt16LittleEndian(Take(2)),
-        30 => BinaryPrimitives.ReadUInt32LittleEndian(Take(4)),
-        _ => BinaryPrimitives.ReadUInt64LittleEndian(Take(8)),
+        28 => _in.ReadByte(),
+        29 => BinaryPrimitives.ReadUInt16LittleEndian(_in.Take(2)),
+        30 => BinaryPrimitives.ReadUInt32LittleEndian(_in.Take(4)),
+        _ => BinaryPrimitives.ReadUInt64LittleEndian(_in.Take(8)),
     };
 
     private int Length(ulong argument, int minBytesEach) =>
-        CodecLimits.CheckCount(argument > int.MaxValue ? -1 : (long)argument, minBytesEach, Remaining, Codec);
+        _in.Count(argument > int.MaxValue ? -1 : (long)argument, minBytesEach);
 
     private string Enter(string s)
     {
@@ -484,18 +408,18 @@ public sealed class BOR
     /// <summary>The big-endian count of a packed array: one to three bytes, high first.</summary>
     private int GetArrayCount()
     {
-        int first = ReadByte();
+        int first = _in.ReadByte();
         if (first < 0x80)
             return first;
         if (first < 0xC0)
-            return ((first & 0x3F) << 8) | ReadByte();
-        return ((first & 0x3F) << 16) | (ReadByte() << 8) | ReadByte();
+            return ((first & 0x3F) << 8) | _in.ReadByte();
+        return ((first & 0x3F) << 16) | (_in.ReadByte() << 8) | _in.ReadByte();
     }
 
     private bool[] GetBoolArray()
     {
         var count = GetArrayCount();
-        var packed = Take((count + 7) / 8);
+        var packed = _in.Take((count + 7) / 8);
         var bits = new bool[count];
         for (var i = 0; i < count; i++)
             bits[i] = (packed[i >> 3] & (0x80 >> (i & 7))) != 0;
@@ -504,10 +428,10 @@ public sealed class BOR
 
     private int[] GetIntArray()
     {
-        var ints = new int[CodecLimits.CheckCount(GetArrayCount(), 1, Remaining, Codec)];
+        var ints = new int[_in.Count(GetArrayCount(), 1)];
         for (var i = 0; i < ints.Length; i++)
         {
-            var head = ReadByte();
+            var head = _in.ReadByte();
             if (head >= 0x40)
                 throw new DecodeException($"{Codec}: an element of an integer array has head 0x{head:X2}.");
             var argument = GetArgument(head & 0x1F);
@@ -517,41 +441,4 @@ public sealed class BOR
         return ints;
     }
 
-    private T[] Packed<T>(int bytesEach, Func<T> read)
-    {
-        var items = new T[CodecLimits.CheckCount(GetArrayCount(), bytesEach, Remaining, Codec)];
-        for (var i = 0; i < items.Length; i++)
-            items[i] = read();
-        return items;
-    }
-
-    private float GetFloat() => BinaryPrimitives.ReadSingleLittleEndian(Take(4));
-
-    private Vector3 GetVector3() => new(GetFloat(), GetFloat(), GetFloat());
-
-    private Vector4 GetVector4() => new(GetFloat(), GetFloat(), GetFloat(), GetFloat());
-
-    private Color32 GetColor32()
-    {
-        var c = Take(4);
-        return new Color32(c[0], c[1], c[2], c[3]);
-    }
-
-    private byte ReadByte()
-    {
-        if (_index >= _data.Length)
-            throw Truncated();
-        return _data[_index++];
-    }
-
-    private ReadOnlySpan<byte> Take(int count)
-    {
-        if (count > Remaining)
-            throw Truncated();
-        var span = _data.AsSpan(_index, count);
-        _index += count;
-        return span;
-    }
-
-    private DecodeException Truncated() => new($"{Codec}: the data ends at byte {_data.Length} in the middle of a value.");
 }

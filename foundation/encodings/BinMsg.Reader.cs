@@ -12,8 +12,7 @@ public sealed partial class BinMsg
     private readonly List<object> _objects = [];
     private int _stringCapacity;
     private int _objectCapacity;
-
-    private int Remaining => _data.Length - _index;
+    private ByteReader _in = new([], 0, Codec);
 
     /// <summary>The root value of an encoding, or null when it has fewer than 7 bytes.</summary>
     /// <exception cref="DecodeException">The bytes are truncated, damaged or name an unregistered type.</exception>
@@ -22,22 +21,21 @@ public sealed partial class BinMsg
         ArgumentNullException.ThrowIfNull(data);
         if (data.Length < HeaderSize + 1)
             return null;
-        _data = data;
+        _in = new ByteReader(data, HeaderSize, Codec);
         _stringCapacity = data[0] * 256 + 256;
         _objectCapacity = data[1] * 256 + 256;
-        _index = HeaderSize;
         return Get();
     }
 
     private object? Get()
     {
-        var lead = ReadByte();
+        var lead = _in.ReadByte();
         if (lead < 0x20)
             return GetTagged(lead);
         var count = GetCount(lead);
         return (lead & 0xE0) switch
         {
-            0x20 => EnterString(Encoding.ASCII.GetString(Take(CodecLimits.CheckCount(count, 1, Remaining, Codec)))),
+            0x20 => EnterString(Encoding.ASCII.GetString(_in.Take(Check(count, 1)))),
             0x40 => EnterString(GetUnicode(count)),
             0x60 => GetArray(count),
             0x80 => GetArrayList(count),
@@ -52,29 +50,29 @@ public sealed partial class BinMsg
         0x00 or 0x1A => null,
         0x01 => true,
         0x02 => false,
-        0x03 => ReadByte(),
-        0x04 => (char)BinaryPrimitives.ReadUInt16LittleEndian(Take(2)),
-        0x05 => BinaryPrimitives.ReadInt16LittleEndian(Take(2)),
-        0x06 => BinaryPrimitives.ReadUInt16LittleEndian(Take(2)),
+        0x03 => _in.ReadByte(),
+        0x04 => (char)BinaryPrimitives.ReadUInt16LittleEndian(_in.Take(2)),
+        0x05 => BinaryPrimitives.ReadInt16LittleEndian(_in.Take(2)),
+        0x06 => BinaryPrimitives.ReadUInt16LittleEndian(_in.Take(2)),
         0x07 or 0x08 or 0x09 => GetInt(lead),
-        0x0A => (uint)BinaryPrimitives.ReadUInt16LittleEndian(Take(2)),
-        0x0B => BinaryPrimitives.ReadUInt32LittleEndian(Take(4)),
-        0x0C => BinaryPrimitives.ReadInt64LittleEndian(Take(8)),
-        0x0D => BinaryPrimitives.ReadUInt64LittleEndian(Take(8)),
-        0x0E => GetFloat(),
-        0x0F => BinaryPrimitives.ReadDoubleLittleEndian(Take(8)),
-        0x10 => EpochSeconds.ToDate(BinaryPrimitives.ReadUInt32LittleEndian(Take(4))),
-        0x11 => new Vector2(GetFloat(), GetFloat()),
-        0x12 => GetVector3(),
-        0x13 => new Vector4(GetFloat(), GetFloat(), GetFloat(), GetFloat()),
-        0x14 => GetColor(),
-        0x15 => GetColor32(),
-        0x16 => new Rect(GetFloat(), GetFloat(), GetFloat(), GetFloat()),
+        0x0A => (uint)BinaryPrimitives.ReadUInt16LittleEndian(_in.Take(2)),
+        0x0B => BinaryPrimitives.ReadUInt32LittleEndian(_in.Take(4)),
+        0x0C => BinaryPrimitives.ReadInt64LittleEndian(_in.Take(8)),
+        0x0D => BinaryPrimitives.ReadUInt64LittleEndian(_in.Take(8)),
+        0x0E => _in.GetFloat(),
+        0x0F => BinaryPrimitives.ReadDoubleLittleEndian(_in.Take(8)),
+        0x10 => EpochSeconds.ToDate(BinaryPrimitives.ReadUInt32LittleEndian(_in.Take(4))),
+        0x11 => _in.GetVector2(),
+        0x12 => _in.GetVector3(),
+        0x13 => _in.GetVector4(),
+        0x14 => _in.GetColor(),
+        0x15 => _in.GetColor32(),
+        0x16 => new Rect(_in.GetFloat(), _in.GetFloat(), _in.GetFloat(), _in.GetFloat()),
         0x17 => GetOtherObject(),
         0x18 => GetObjectReference(),
         0x19 => GetObject(),
-        0x1B => GetStringReference(ReadByte() | (ReadByte() << 8)),
-        _ => GetStringReference(((lead - 0x1C) << 8) | ReadByte()),
+        0x1B => GetStringReference(_in.ReadByte() | (_in.ReadByte() << 8)),
+        _ => GetStringReference(((lead - 0x1C) << 8) | _in.ReadByte()),
     };
 
     private int GetCount(byte lead)
@@ -83,22 +81,22 @@ public sealed partial class BinMsg
         if (c < 16)
             return c;
         if (c < 24)
-            return ((c & 7) << 8) | ReadByte();
+            return ((c & 7) << 8) | _in.ReadByte();
         if (c < 28)
-            return ((c & 3) << 16) | (ReadByte() << 8) | ReadByte();
-        return ((c & 3) << 24) | (ReadByte() << 16) | (ReadByte() << 8) | ReadByte();
+            return ((c & 3) << 16) | (_in.ReadByte() << 8) | _in.ReadByte();
+        return ((c & 3) << 24) | (_in.ReadByte() << 16) | (_in.ReadByte() << 8) | _in.ReadByte();
     }
 
     /// <summary>The payload of the int form for its lead byte.</summary>
     private int GetInt(byte lead) => lead switch
     {
-        0x07 => ReadByte(),
-        0x08 => BinaryPrimitives.ReadInt16LittleEndian(Take(2)),
-        0x09 => BinaryPrimitives.ReadInt32LittleEndian(Take(4)),
-        _ => throw new DecodeException($"{Codec}: expected an integer at byte {_index - 1}, found lead 0x{lead:X2}."),
+        0x07 => _in.ReadByte(),
+        0x08 => BinaryPrimitives.ReadInt16LittleEndian(_in.Take(2)),
+        0x09 => BinaryPrimitives.ReadInt32LittleEndian(_in.Take(4)),
+        _ => throw new DecodeException($"{Codec}: expected an integer at byte {_in.Position - 1}, found lead 0x{lead:X2}."),
     };
 
-    private int GetIntForm() => GetInt(ReadByte());
+    private int GetIntForm() => GetInt(_in.ReadByte());
 
     private string? EnterString(string s)
     {
@@ -117,17 +115,17 @@ public sealed partial class BinMsg
     /// <summary>Units of one to three bytes each, as the writer makes them (surrogate halves one by one).</summary>
     private string GetUnicode(int count)
     {
-        CodecLimits.CheckCount(count, 1, Remaining, Codec);
+        Check(count, 1);
         var units = count <= 256 ? stackalloc char[count] : new char[count];
         for (var i = 0; i < count; i++)
         {
-            int b = ReadByte();
+            int b = _in.ReadByte();
             if (b < 0x80)
                 units[i] = (char)b;
             else if (b < 0xE0)
-                units[i] = (char)(((b & 0x1F) << 6) | (ReadByte() & 0x3F));
+                units[i] = (char)(((b & 0x1F) << 6) | (_in.ReadByte() & 0x3F));
             else
-                units[i] = (char)(((b & 0x0F) << 12) | ((ReadByte() & 0x3F) << 6) | (ReadByte() & 0x3F));
+                units[i] = (char)(((b & 0x0F) << 12) | ((_in.ReadByte() & 0x3F) << 6) | (_in.ReadByte() & 0x3F));
         }
 
         return new string(units);
@@ -135,7 +133,7 @@ public sealed partial class BinMsg
 
     private Hashtable GetHashtable(int count)
     {
-        CodecLimits.CheckCount(count, 2, Remaining, Codec);
+        Check(count, 2);
         CodecLimits.Enter(ref _depth, Codec);
         var table = new Hashtable(count);
         for (var i = 0; i < count; i++)
@@ -150,7 +148,7 @@ public sealed partial class BinMsg
 
     private ArrayList GetArrayList(int count)
     {
-        CodecLimits.CheckCount(count, 1, Remaining, Codec);
+        Check(count, 1);
         CodecLimits.Enter(ref _depth, Codec);
         var list = new ArrayList(count);
         for (var i = 0; i < count; i++)
@@ -162,21 +160,21 @@ public sealed partial class BinMsg
     private object? GetArray(int count)
     {
         CodecLimits.Enter(ref _depth, Codec);
-        var subCode = ReadByte();
+        var subCode = _in.ReadByte();
         object? result = subCode switch
         {
             33 => GetMultiArray(count, 2),
             34 => GetMultiArray(count, 3),
             32 or 35 => GetMultiArray(count, 4),
             0 => Fill(new object?[Check(count, 1)]),
-            1 => Packed(count, 1, () => ReadByte() == 1),
-            3 => Take(Check(count, 1)).ToArray(),
-            9 => Packed(count, 2, GetIntForm),
-            14 => Packed(count, 4, GetFloat),
-            17 => Packed(count, 8, () => new Vector2(GetFloat(), GetFloat())),
-            18 => Packed(count, 12, GetVector3),
-            20 => Packed(count, 4, GetColor),
-            21 => Packed(count, 4, GetColor32),
+            1 => _in.Packed(count, 1, () => _in.ReadByte() == 1),
+            3 => _in.Take(Check(count, 1)).ToArray(),
+            9 => _in.Packed(count, 2, GetIntForm),
+            14 => _in.Packed(count, 4, _in.GetFloat),
+            17 => _in.Packed(count, 8, _in.GetVector2),
+            18 => _in.Packed(count, 12, _in.GetVector3),
+            20 => _in.Packed(count, 4, _in.GetColor),
+            21 => _in.Packed(count, 4, _in.GetColor32),
             48 => Fill(new string?[Check(count, 1)]),
             39 => GetQueue(count),
             40 => GetStack(count),
@@ -188,15 +186,7 @@ public sealed partial class BinMsg
         return result;
     }
 
-    private int Check(int count, int minBytesEach) => CodecLimits.CheckCount(count, minBytesEach, Remaining, Codec);
-
-    private T[] Packed<T>(int count, int bytesEach, Func<T> read)
-    {
-        var items = new T[Check(count, bytesEach)];
-        for (var i = 0; i < items.Length; i++)
-            items[i] = read();
-        return items;
-    }
+    private int Check(int count, int minBytesEach) => _in.Count(count, minBytesEach);
 
     /// <summary>Fills an array element by element; a null element of a value-type array stays zero.</summary>
     private Array Fill(Array array)
@@ -219,9 +209,9 @@ public sealed partial class BinMsg
 
         long total = lengths.Contains(0) ? 0 : 1;
         foreach (var length in lengths)
-            total = CodecLimits.CheckCount(total * length, 1, Remaining, Codec);
+            total = _in.Count(total * length, 1);
 
-        var array = Array.CreateInstance(GetType(ReadByte()), lengths);
+        var array = Array.CreateInstance(GetType(_in.ReadByte()), lengths);
         // One flat pass, last index fastest: an empty dimension costs nothing, whatever the others say.
         var indices = new int[rank];
         for (long k = 0; k < total; k++)
@@ -280,7 +270,7 @@ public sealed partial class BinMsg
     {
         Check(count, 1);
         for (var i = 0; i < descriptors; i++)
-            GetType(ReadByte(), resolveNames: false);
+            GetType(_in.ReadByte(), resolveNames: false);
         for (var i = 0; i < count; i++)
             Get();
         return null;
@@ -311,7 +301,7 @@ public sealed partial class BinMsg
             case 21: return typeof(Color32);
             case 22: return typeof(Rect);
             case 23:
-                return ReadByte() switch
+                return _in.ReadByte() switch
                 {
                     1 => typeof(Quaternion),
                     0 => typeof(Bounds),
@@ -324,7 +314,7 @@ public sealed partial class BinMsg
             case 61: return typeof(Stack);
             case >= 56 and <= 59:
                 CodecLimits.Enter(ref _depth, Codec);
-                var element = GetType(ReadByte(), resolveNames);
+                var element = GetType(_in.ReadByte(), resolveNames);
                 _depth--;
                 return descriptor == 56 ? element.MakeArrayType() : element.MakeArrayType(descriptor - 55);
             case 31 or 32:
@@ -340,7 +330,7 @@ public sealed partial class BinMsg
         BinMsgRecordTypes.Find(name) ?? throw new DecodeException($"{Codec}: '{name}' is not a registered record type.");
 
     private string GetName() =>
-        Get() as string ?? throw new DecodeException($"{Codec}: expected a name at byte {_index}.");
+        Get() as string ?? throw new DecodeException($"{Codec}: expected a name at byte {_in.Position}.");
 
     /// <summary>A record object: only registered types are made, and only instance fields are assigned.</summary>
     private object GetObject()
@@ -385,44 +375,11 @@ public sealed partial class BinMsg
         return index < _objects.Count ? _objects[index] : null;
     }
 
-    private object GetOtherObject() => ReadByte() switch
+    private object GetOtherObject() => _in.ReadByte() switch
     {
-        1 => new Quaternion(GetFloat(), GetFloat(), GetFloat(), GetFloat()),
-        0 => new Bounds(GetVector3(), GetVector3() / 2f),
+        1 => new Quaternion(_in.GetFloat(), _in.GetFloat(), _in.GetFloat(), _in.GetFloat()),
+        0 => new Bounds(_in.GetVector3(), _in.GetVector3() / 2f),
         var sub => throw new DecodeException($"{Codec}: object kind {sub} is unknown."),
     };
 
-    private float GetFloat() => BinaryPrimitives.ReadSingleLittleEndian(Take(4));
-
-    private Vector3 GetVector3() => new(GetFloat(), GetFloat(), GetFloat());
-
-    private Color GetColor()
-    {
-        var c = Take(4);
-        return new Color(c[0] / 255f, c[1] / 255f, c[2] / 255f, c[3] / 255f);
-    }
-
-    private Color32 GetColor32()
-    {
-        var c = Take(4);
-        return new Color32(c[0], c[1], c[2], c[3]);
-    }
-
-    private byte ReadByte()
-    {
-        if (_index >= _data.Length)
-            throw Truncated();
-        return _data[_index++];
-    }
-
-    private ReadOnlySpan<byte> Take(int count)
-    {
-        if (count > Remaining)
-            throw Truncated();
-        var span = _data.AsSpan(_index, count);
-        _index += count;
-        return span;
-    }
-
-    private DecodeException Truncated() => new($"{Codec}: the data ends at byte {_data.Length} in the middle of a value.");
 }

@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using System.Collections;
 using System.Numerics;
+using System.Text;
 using Engine;
 
 namespace OmbrelCore.Utils;
@@ -10,6 +11,7 @@ public sealed partial class BinMsg
     private Dictionary<string, int> _usedStrings = new(StringComparer.Ordinal);
     private Dictionary<object, int>? _usedObjects;
     private bool _refuseLossy;
+    private ByteWriter _out = new(0, 0);
 
     public byte[] EncodeValue(object? o) => EncodeValue(o, AVG_SIZE);
 
@@ -28,51 +30,49 @@ public sealed partial class BinMsg
     public byte[] EncodeValue(object? o, int estimateSize)
     {
         _usedStrings = new Dictionary<string, int>(128, StringComparer.Ordinal);
-        _data = new byte[Math.Clamp(estimateSize, 256, Array.MaxLength - 256) + 256];
-        _index = HeaderSize;
+        _out = new ByteWriter(Math.Clamp(estimateSize, 256, Array.MaxLength - 256) + 256, HeaderSize);
         Add(o);
-        Array.Resize(ref _data, _index);
-        _data[0] = (byte)(Math.Min(_stringCounter, 65_535) >> 8);
-        _data[1] = (byte)(Math.Min(_objectCounter, 65_535) >> 8);
-        return _data;
+        _out[0] = (byte)(Math.Min(_stringCounter, 65_535) >> 8);
+        _out[1] = (byte)(Math.Min(_objectCounter, 65_535) >> 8);
+        return _out.ToArray();
     }
 
     private void Add(object? o)
     {
         switch (o)
         {
-            case null: AddByte(0x00); break;
+            case null: _out.AddByte(0x00); break;
             case string s: Add(s); break;
             case int i: Add(i); break;
-            case bool b: AddByte(b ? (byte)0x01 : (byte)0x02); break;
-            case float f: AddByte(0x0E); AddValue(f); break;
-            case byte b: AddByte(0x03); AddByte(b); break;
+            case bool b: _out.AddByte(b ? (byte)0x01 : (byte)0x02); break;
+            case float f: _out.AddByte(0x0E); _out.AddValue(f); break;
+            case byte b: _out.AddByte(0x03); _out.AddByte(b); break;
             case Hashtable h when o.GetType() == typeof(Hashtable): Add(h); break;
             case ArrayList l when o.GetType() == typeof(ArrayList): Add(l); break;
             case Array a: AddArray(a); break;
-            case short v: AddByte(0x05); BinaryPrimitives.WriteInt16LittleEndian(Reserve(2), v); break;
-            case ushort v: AddByte(0x06); BinaryPrimitives.WriteUInt16LittleEndian(Reserve(2), v); break;
-            case char v: AddByte(0x04); BinaryPrimitives.WriteUInt16LittleEndian(Reserve(2), v); break;
-            case long v: AddByte(0x0C); BinaryPrimitives.WriteInt64LittleEndian(Reserve(8), v); break;
-            case ulong v: AddByte(0x0D); BinaryPrimitives.WriteUInt64LittleEndian(Reserve(8), v); break;
+            case short v: _out.AddByte(0x05); BinaryPrimitives.WriteInt16LittleEndian(_out.Reserve(2), v); break;
+            case ushort v: _out.AddByte(0x06); BinaryPrimitives.WriteUInt16LittleEndian(_out.Reserve(2), v); break;
+            case char v: _out.AddByte(0x04); BinaryPrimitives.WriteUInt16LittleEndian(_out.Reserve(2), v); break;
+            case long v: _out.AddByte(0x0C); BinaryPrimitives.WriteInt64LittleEndian(_out.Reserve(8), v); break;
+            case ulong v: _out.AddByte(0x0D); BinaryPrimitives.WriteUInt64LittleEndian(_out.Reserve(8), v); break;
             case uint v: Add(v); break;
-            case double v: AddByte(0x0F); BinaryPrimitives.WriteDoubleLittleEndian(Reserve(8), v); break;
-            case Vector2 v: AddByte(0x11); AddValue(v.X); AddValue(v.Y); break;
-            case Vector3 v: AddByte(0x12); AddValue(v); break;
-            case Vector4 v: AddByte(0x13); AddValue(v.X); AddValue(v.Y); AddValue(v.Z); AddValue(v.W); break;
+            case double v: _out.AddByte(0x0F); BinaryPrimitives.WriteDoubleLittleEndian(_out.Reserve(8), v); break;
+            case Vector2 v: _out.AddByte(0x11); _out.AddValue(v); break;
+            case Vector3 v: _out.AddByte(0x12); _out.AddValue(v); break;
+            case Vector4 v: _out.AddByte(0x13); _out.AddValue(v); break;
             case DateTime v when _refuseLossy && !EpochSeconds.Holds(v):
                 throw new ArgumentException($"{Codec}: the date {v:O} is outside what the format keeps (1980 to 2116) and could not be read back.");
-            case DateTime v: AddByte(0x10); BinaryPrimitives.WriteUInt32LittleEndian(Reserve(4), EpochSeconds.FromDate(v)); break;
-            case Color v: AddByte(0x14); AddColor(v); break;
-            case Color32 v: AddByte(0x15); AddColor32(v); break;
-            case Rect v: AddByte(0x16); AddValue(v.X); AddValue(v.Y); AddValue(v.Width); AddValue(v.Height); break;
-            case Quaternion v: AddByte(0x17); AddByte(1); AddValue(v.X); AddValue(v.Y); AddValue(v.Z); AddValue(v.W); break;
-            case Bounds v: AddByte(0x17); AddByte(0); AddValue(v.Center); AddValue(v.Size); break;
+            case DateTime v: _out.AddByte(0x10); BinaryPrimitives.WriteUInt32LittleEndian(_out.Reserve(4), EpochSeconds.FromDate(v)); break;
+            case Color v: _out.AddByte(0x14); AddColor(v); break;
+            case Color32 v: _out.AddByte(0x15); _out.AddValue(v); break;
+            case Rect v: _out.AddByte(0x16); _out.AddValue(new Vector4(v.X, v.Y, v.Width, v.Height)); break;
+            case Quaternion v: _out.AddByte(0x17); _out.AddByte(1); _out.AddValue(new Vector4(v.X, v.Y, v.Z, v.W)); break;
+            case Bounds v: _out.AddByte(0x17); _out.AddByte(0); _out.AddValue(v.Center); _out.AddValue(v.Size); break;
             case Stack s when o.GetType() == typeof(Stack): Add(s); break;
             case Queue q when o.GetType() == typeof(Queue): Add(q); break;
             case ValueType when _refuseLossy:
                 throw new ArgumentException($"{Codec}: a {o.GetType()} would be written as null and could not be read back.");
-            case ValueType: AddByte(0x00); break;
+            case ValueType: _out.AddByte(0x00); break;
             default: AddRecord(o); break;
         }
     }
@@ -82,18 +82,18 @@ public sealed partial class BinMsg
     {
         if ((uint)v <= 255)
         {
-            AddByte(0x07);
-            AddByte((byte)v);
+            _out.AddByte(0x07);
+            _out.AddByte((byte)v);
         }
         else if (v is >= short.MinValue and <= short.MaxValue)
         {
-            AddByte(0x08);
-            BinaryPrimitives.WriteInt16LittleEndian(Reserve(2), (short)v);
+            _out.AddByte(0x08);
+            BinaryPrimitives.WriteInt16LittleEndian(_out.Reserve(2), (short)v);
         }
         else
         {
-            AddByte(0x09);
-            BinaryPrimitives.WriteInt32LittleEndian(Reserve(4), v);
+            _out.AddByte(0x09);
+            BinaryPrimitives.WriteInt32LittleEndian(_out.Reserve(4), v);
         }
     }
 
@@ -101,13 +101,13 @@ public sealed partial class BinMsg
     {
         if (v <= ushort.MaxValue)
         {
-            AddByte(0x0A);
-            BinaryPrimitives.WriteUInt16LittleEndian(Reserve(2), (ushort)v);
+            _out.AddByte(0x0A);
+            BinaryPrimitives.WriteUInt16LittleEndian(_out.Reserve(2), (ushort)v);
         }
         else
         {
-            AddByte(0x0B);
-            BinaryPrimitives.WriteUInt32LittleEndian(Reserve(4), v);
+            _out.AddByte(0x0B);
+            BinaryPrimitives.WriteUInt32LittleEndian(_out.Reserve(4), v);
         }
     }
 
@@ -118,49 +118,29 @@ public sealed partial class BinMsg
         {
             if (reference < 1024)
             {
-                AddByte((byte)(0x1C + (reference >> 8)));
-                AddByte((byte)reference);
+                _out.AddByte((byte)(0x1C + (reference >> 8)));
+                _out.AddByte((byte)reference);
             }
             else
             {
-                AddByte(0x1B);
-                AddByte((byte)reference);
-                AddByte((byte)(reference >> 8));
+                _out.AddByte(0x1B);
+                _out.AddByte((byte)reference);
+                _out.AddByte((byte)(reference >> 8));
             }
 
             return;
         }
 
-        var lead = _index;
+        var lead = _out.Position;
         AddCount(0x20, 3, units);
-        var wide = false;
-        foreach (var u in s)
+        if (!Ascii.IsValid(s))
         {
-            if (u < 0x80)
-            {
-                _data[_index++] = (byte)u;
-                continue;
-            }
-
-            if (!wide)
-            {
-                // The first wide unit turns the ASCII kind 0x20 into the wide kind 0x40.
-                _data[lead] ^= 0x60;
-                wide = true;
-            }
-
-            if (u < 0x800)
-            {
-                _data[_index++] = (byte)(0xC0 | (u >> 6));
-            }
-            else
-            {
-                _data[_index++] = (byte)(0xE0 | (u >> 12));
-                _data[_index++] = (byte)(0x80 | ((u >> 6) & 0x3F));
-            }
-
-            _data[_index++] = (byte)(0x80 | (u & 0x3F));
+            // Any wide unit turns the ASCII kind 0x20 into the wide kind 0x40.
+            _out[lead] ^= 0x60;
         }
+
+        foreach (var u in s)
+            _out.PutUnit(u);
 
         if (IsShortString(units) && _stringCounter < MaxTableEntries)
             _usedStrings[s] = _stringCounter++;
@@ -194,7 +174,7 @@ public sealed partial class BinMsg
     {
         CodecLimits.EnterEncode(ref _depth, Codec);
         AddCount(0x60, 2, stack.Count);
-        AddByte(40);
+        _out.AddByte(40);
         // A stack enumerates from the top; the format runs from the bottom so that pushing rebuilds it.
         var items = stack.ToArray();
         for (var i = items.Length - 1; i >= 0; i--)
@@ -206,7 +186,7 @@ public sealed partial class BinMsg
     {
         CodecLimits.EnterEncode(ref _depth, Codec);
         AddCount(0x60, 2, queue.Count);
-        AddByte(39);
+        _out.AddByte(39);
         foreach (var item in queue)
             Add(item);
         _depth--;
@@ -222,7 +202,7 @@ public sealed partial class BinMsg
         AddCount(0x60, 2, array.GetLength(0));
         if (rank > 1)
         {
-            AddByte((byte)(31 + rank));
+            _out.AddByte((byte)(31 + rank));
             for (var d = 1; d < rank; d++)
                 Add(array.GetLength(d));
             AddType(elementType);
@@ -243,58 +223,55 @@ public sealed partial class BinMsg
         // Element types are compared exactly: the runtime lets an uint[] pass for an int[].
         if (elementType == typeof(bool))
         {
-            AddByte(1);
+            _out.AddByte(1);
             foreach (var b in (bool[])array)
-                AddByte(b ? (byte)1 : (byte)2);
+                _out.AddByte(b ? (byte)1 : (byte)2);
         }
         else if (elementType == typeof(byte))
         {
-            AddByte(3);
-            ((byte[])array).CopyTo(Reserve(array.Length));
+            _out.AddByte(3);
+            ((byte[])array).CopyTo(_out.Reserve(array.Length));
         }
         else if (elementType == typeof(int))
         {
-            AddByte(9);
+            _out.AddByte(9);
             foreach (var i in (int[])array)
                 Add(i);
         }
         else if (elementType == typeof(float))
         {
-            AddByte(14);
+            _out.AddByte(14);
             foreach (var f in (float[])array)
-                AddValue(f);
+                _out.AddValue(f);
         }
         else if (elementType == typeof(Vector2))
         {
-            AddByte(17);
+            _out.AddByte(17);
             foreach (var v in (Vector2[])array)
-            {
-                AddValue(v.X);
-                AddValue(v.Y);
-            }
+                _out.AddValue(v);
         }
         else if (elementType == typeof(Vector3))
         {
-            AddByte(18);
+            _out.AddByte(18);
             foreach (var v in (Vector3[])array)
-                AddValue(v);
+                _out.AddValue(v);
         }
         else if (elementType == typeof(Color))
         {
-            AddByte(20);
+            _out.AddByte(20);
             foreach (var c in (Color[])array)
                 AddColor(c);
         }
         else if (elementType == typeof(Color32))
         {
-            AddByte(21);
+            _out.AddByte(21);
             foreach (var c in (Color32[])array)
-                AddColor32(c);
+                _out.AddValue(c);
         }
         else
         {
             if (elementType == typeof(string))
-                AddByte(48);
+                _out.AddByte(48);
             else
                 AddType(elementType);
             foreach (var item in array)
@@ -308,9 +285,9 @@ public sealed partial class BinMsg
         var code = DescriptorOf(type);
         if (code >= 0)
         {
-            AddByte((byte)code);
+            _out.AddByte((byte)code);
             if (type == typeof(Quaternion) || type == typeof(Bounds))
-                AddByte(type == typeof(Quaternion) ? (byte)1 : (byte)0);
+                _out.AddByte(type == typeof(Quaternion) ? (byte)1 : (byte)0);
             return;
         }
 
@@ -320,14 +297,14 @@ public sealed partial class BinMsg
             if (rank > 4)
                 throw new ArgumentException($"{Codec}: arrays of rank {rank} cannot be written; the most is 4.");
             CodecLimits.EnterEncode(ref _depth, Codec);
-            AddByte((byte)(55 + rank));
+            _out.AddByte((byte)(55 + rank));
             AddType(type.GetElementType()!);
             _depth--;
             return;
         }
 
         RequireRegistered(type);
-        AddByte(31);
+        _out.AddByte(31);
         Add(type.Assembly.FullName!);
         Add(type.FullName!);
     }
@@ -367,7 +344,7 @@ public sealed partial class BinMsg
         _usedObjects ??= new Dictionary<object, int>(64, ReferenceEqualityComparer.Instance);
         if (_usedObjects.TryGetValue(o, out var reference))
         {
-            AddByte(0x18);
+            _out.AddByte(0x18);
             Add(reference);
             return;
         }
@@ -375,7 +352,7 @@ public sealed partial class BinMsg
         var type = o.GetType();
         RequireRegistered(type);
         CodecLimits.EnterEncode(ref _depth, Codec);
-        AddByte(0x19);
+        _out.AddByte(0x19);
         Add(type.Assembly.FullName!);
         Add(type.FullName!);
         var fields = BinMsgRecordTypes.FieldsOf(type);
@@ -401,34 +378,34 @@ public sealed partial class BinMsg
     {
         if ((uint)count > MaxCount)
             throw new ArgumentException($"{Codec}: {count} items are more than the {MaxCount} that a count holds.");
-        Ensure(4 + (long)itemSize * count + 5);
+        _out.Ensure(4 + (long)itemSize * count + 5);
         if (count < 16)
         {
-            _data[_index++] = (byte)(kind | count);
+            _out.Put((byte)(kind | count));
         }
         else if (count < 2047)
         {
-            _data[_index++] = (byte)(kind | 0x10 | (count >> 8));
-            _data[_index++] = (byte)count;
+            _out.Put((byte)(kind | 0x10 | (count >> 8)));
+            _out.Put((byte)count);
         }
         else if (count < 262_144)
         {
-            _data[_index++] = (byte)(kind | 0x18 | (count >> 16));
-            _data[_index++] = (byte)(count >> 8);
-            _data[_index++] = (byte)count;
+            _out.Put((byte)(kind | 0x18 | (count >> 16)));
+            _out.Put((byte)(count >> 8));
+            _out.Put((byte)count);
         }
         else
         {
-            _data[_index++] = (byte)(kind | 0x1C | (count >> 24));
-            _data[_index++] = (byte)(count >> 16);
-            _data[_index++] = (byte)(count >> 8);
-            _data[_index++] = (byte)count;
+            _out.Put((byte)(kind | 0x1C | (count >> 24)));
+            _out.Put((byte)(count >> 16));
+            _out.Put((byte)(count >> 8));
+            _out.Put((byte)count);
         }
     }
 
     private void AddColor(Color c)
     {
-        var span = Reserve(4);
+        var span = _out.Reserve(4);
         span[0] = ColorByte(c.R);
         span[1] = ColorByte(c.G);
         span[2] = ColorByte(c.B);
@@ -442,47 +419,4 @@ public sealed partial class BinMsg
         return float.IsFinite(scaled) && Math.Abs(scaled) < 9.2e18f ? unchecked((byte)(long)scaled) : (byte)0;
     }
 
-    private void AddColor32(Color32 c)
-    {
-        var span = Reserve(4);
-        span[0] = c.R;
-        span[1] = c.G;
-        span[2] = c.B;
-        span[3] = c.A;
-    }
-
-    private void AddValue(Vector3 v)
-    {
-        AddValue(v.X);
-        AddValue(v.Y);
-        AddValue(v.Z);
-    }
-
-    private void AddValue(float f) => BinaryPrimitives.WriteSingleLittleEndian(Reserve(4), f);
-
-    private void AddByte(byte b)
-    {
-        Ensure(1);
-        _data[_index++] = b;
-    }
-
-    private Span<byte> Reserve(int count)
-    {
-        Ensure(count);
-        var span = _data.AsSpan(_index, count);
-        _index += count;
-        return span;
-    }
-
-    private void Ensure(long required)
-    {
-        if (_index + required > _data.Length)
-            IncreaseDataSize(required);
-    }
-
-    private void IncreaseDataSize(long requiredBytes)
-    {
-        var size = Math.Max(2L * _data.Length, _data.Length + requiredBytes);
-        Array.Resize(ref _data, (int)Math.Min(size, Array.MaxLength));
-    }
 }

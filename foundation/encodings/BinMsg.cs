@@ -25,10 +25,8 @@ public sealed partial class BinMsg
     private const int MaxTableEntries = 65_536;
     private const int MaxShortString = 255;
 
-    private int _index;
     private int _stringCounter;
     private int _objectCounter;
-    private byte[] _data = [];
     private int _depth;
 
     public static byte[] Encode(object? o) => Encode(o, AVG_SIZE);

@@ -22,12 +22,10 @@ public sealed class CBOR
     private const int BufferSize = 6144;
 
     private readonly StringRing _stringRef = new();
-    private byte[] _data = [];
-    private int _index;
+    private ByteWriter _out = new(0, 0);
+    private ByteReader _in = new([], 0, Codec);
     private bool _stringReferences;
     private int _depth;
-
-    private int Remaining => _data.Length - _index;
 
     public static byte[] Encode(object? o, bool stringReferences) => new CBOR().EncodeValue(o, stringReferences);
 
@@ -39,18 +37,15 @@ public sealed class CBOR
     public byte[] EncodeValue(object? o, bool stringReferences)
     {
         _stringReferences = stringReferences;
-        _data = new byte[BufferSize];
-        _index = 0;
+        _out = new ByteWriter(BufferSize, 0);
         Add(o);
-        Array.Resize(ref _data, _index);
-        return _data;
+        return _out.ToArray();
     }
 
     public object? DecodeValue(byte[] data)
     {
         ArgumentNullException.ThrowIfNull(data);
-        _data = data;
-        _index = 0;
+        _in = new ByteReader(data, 0, Codec);
         return Get();
     }
 
@@ -61,42 +56,42 @@ public sealed class CBOR
             case string s: Add(s); break;
             case int i when i >= 0: Add(0x00, i); break;
             case int i: Add(0x20, ~i); break;
-            case bool b: AddByte(b ? (byte)0xF5 : (byte)0xF4); break;
+            case bool b: _out.AddByte(b ? (byte)0xF5 : (byte)0xF4); break;
             case float f: Add(f); break;
             case double d: Add((float)d); break;
             case Hashtable table when o.GetType() == typeof(Hashtable): Add(table); break;
             case ArrayList list when o.GetType() == typeof(ArrayList): Add(list); break;
-            default: AddByte(0xF6); break;
+            default: _out.AddByte(0xF6); break;
         }
     }
 
     /// <summary>A head with its argument in the shortest form, big-endian.</summary>
     private void Add(byte major, long argument)
     {
-        Ensure(9);
+        _out.Ensure(9);
         if (argument < 24)
         {
-            _data[_index++] = (byte)(major | argument);
+            _out.Put((byte)(major | argument));
         }
         else if (argument < 256)
         {
-            _data[_index++] = (byte)(major | 24);
-            _data[_index++] = (byte)argument;
+            _out.Put((byte)(major | 24));
+            _out.Put((byte)argument);
         }
         else if (argument < 65_536)
         {
-            _data[_index++] = (byte)(major | 25);
-            BinaryPrimitives.WriteUInt16BigEndian(Reserve(2), (ushort)argument);
+            _out.Put((byte)(major | 25));
+            BinaryPrimitives.WriteUInt16BigEndian(_out.Reserve(2), (ushort)argument);
         }
         else if (argument <= uint.MaxValue)
         {
-            _data[_index++] = (byte)(major | 26);
-            BinaryPrimitives.WriteUInt32BigEndian(Reserve(4), (uint)argument);
+            _out.Put((byte)(major | 26));
+            BinaryPrimitives.WriteUInt32BigEndian(_out.Reserve(4), (uint)argument);
         }
         else
         {
-            _data[_index++] = (byte)(major | 27);
-            BinaryPrimitives.WriteInt64BigEndian(Reserve(8), argument);
+            _out.Put((byte)(major | 27));
+            BinaryPrimitives.WriteInt64BigEndian(_out.Reserve(8), argument);
         }
     }
 
@@ -106,15 +101,15 @@ public sealed class CBOR
         var distance = units is >= 2 and <= 63 ? _stringRef.Find(s) : 0;
         if (distance > 0)
         {
-            Ensure(2);
+            _out.Ensure(2);
             if (distance <= 19)
             {
-                _data[_index++] = (byte)(0xE0 + distance);
+                _out.Put((byte)(0xE0 + distance));
             }
             else
             {
-                _data[_index++] = 0xF8;
-                _data[_index++] = (byte)distance;
+                _out.Put(0xF8);
+                _out.Put((byte)distance);
             }
 
             return;
@@ -123,17 +118,16 @@ public sealed class CBOR
         var bytes = Encoding.UTF8.GetByteCount(s);
         var ascii = bytes == units;
         Add(ascii ? (byte)0x40 : (byte)0x60, bytes);
-        Ensure(bytes);
-        _index += Encoding.UTF8.GetBytes(s, _data.AsSpan(_index));
+        Encoding.UTF8.GetBytes(s, _out.Reserve(bytes));
         if (_stringReferences && ascii && units is >= 2 and <= 63)
             _stringRef.Enter(s, remember: true);
     }
 
     private void Add(float f)
     {
-        Ensure(5);
-        _data[_index++] = 0xFA;
-        BinaryPrimitives.WriteSingleBigEndian(Reserve(4), f);
+        _out.Ensure(5);
+        _out.Put(0xFA);
+        BinaryPrimitives.WriteSingleBigEndian(_out.Reserve(4), f);
     }
 
     private void Add(Hashtable table)
@@ -160,24 +154,9 @@ public sealed class CBOR
         _depth--;
     }
 
-    private void AddByte(byte b)
-    {
-        Ensure(1);
-        _data[_index++] = b;
-    }
-
-    private void Ensure(long required)
-    {
-        if (_index + required > _data.Length)
-            IncreaseDataSize(required);
-    }
-
-    private void IncreaseDataSize(long requiredBytes) =>
-        Array.Resize(ref _data, (int)Math.Min(Math.Max(2L * _data.Length, _data.Length + requiredBytes), Array.MaxLength));
-
     private object? Get()
     {
-        var head = ReadByte();
+        var head = _in.ReadByte();
         var info = head & 0x1F;
         if (head >= 0xE0)
             return GetSimple(head, info);
@@ -189,9 +168,9 @@ public sealed class CBOR
             case 1:
                 return unchecked(~(int)argument);
             case 2:
-                return Enter(Encoding.ASCII.GetString(Take(Length(argument, 1))));
+                return Enter(Encoding.ASCII.GetString(_in.Take(Length(argument, 1))));
             case 3:
-                return Encoding.UTF8.GetString(Take(Length(argument, 1)));
+                return Encoding.UTF8.GetString(_in.Take(Length(argument, 1)));
             case 4:
                 return GetList(Length(argument, 1));
             case 5:
@@ -213,10 +192,10 @@ public sealed class CBOR
         {
             0xF4 => false,
             0xF5 => true,
-            0xF8 => Remaining > 0 ? FromRing(ReadByte()) : null,
-            0xF9 => GetHalf(BinaryPrimitives.ReadUInt16BigEndian(Take(2))),
-            0xFA => BinaryPrimitives.ReadSingleBigEndian(Take(4)),
-            0xFB => BinaryPrimitives.ReadDoubleBigEndian(Take(8)),
+            0xF8 => _in.Remaining > 0 ? FromRing(_in.ReadByte()) : null,
+            0xF9 => GetHalf(BinaryPrimitives.ReadUInt16BigEndian(_in.Take(2))),
+            0xFA => BinaryPrimitives.ReadSingleBigEndian(_in.Take(4)),
+            0xFB => BinaryPrimitives.ReadDoubleBigEndian(_in.Take(8)),
             _ => null,
         };
     }
@@ -225,16 +204,16 @@ public sealed class CBOR
     private long GetArgument(int info) => info switch
     {
         < 24 => info,
-        24 => ReadByte(),
-        25 => BinaryPrimitives.ReadUInt16BigEndian(Take(2)),
-        26 => BinaryPrimitives.ReadUInt32BigEndian(Take(4)),
-        27 => BinaryPrimitives.ReadInt64BigEndian(Take(8)),
-        31 => throw new DecodeException($"{Codec}: indefinite-length items (at byte {_index - 1}) are not read."),
+        24 => _in.ReadByte(),
+        25 => BinaryPrimitives.ReadUInt16BigEndian(_in.Take(2)),
+        26 => BinaryPrimitives.ReadUInt32BigEndian(_in.Take(4)),
+        27 => BinaryPrimitives.ReadInt64BigEndian(_in.Take(8)),
+        31 => throw new DecodeException($"{Codec}: indefinite-length items (at byte {_in.Position - 1}) are not read."),
         _ => -1,
     };
 
     private int Length(long argument, int minBytesEach) =>
-        CodecLimits.CheckCount(argument, minBytesEach, Remaining, Codec);
+        _in.Count(argument, minBytesEach);
 
     private string? FromRing(int distance) => _stringRef.At(distance);
 
@@ -283,28 +262,4 @@ public sealed class CBOR
         return table;
     }
 
-    private byte ReadByte()
-    {
-        if (_index >= _data.Length)
-            throw Truncated();
-        return _data[_index++];
-    }
-
-    private Span<byte> Reserve(int count)
-    {
-        var span = _data.AsSpan(_index, count);
-        _index += count;
-        return span;
-    }
-
-    private ReadOnlySpan<byte> Take(int count)
-    {
-        if (count > Remaining)
-            throw Truncated();
-        var span = _data.AsSpan(_index, count);
-        _index += count;
-        return span;
-    }
-
-    private DecodeException Truncated() => new($"{Codec}: the data ends at byte {_data.Length} in the middle of an item.");
 }
