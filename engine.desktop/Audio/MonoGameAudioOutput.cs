@@ -88,7 +88,8 @@ public sealed class MonoGameAudioOutput : IAudioOutput
             var voice = _spareVoices.Count > 0 ? _spareVoices.Pop() : new MonoGameVoice(this);
             voice.Attach(sound, instance, ClampVolume(volume), loop);
             _playing.Add(voice);
-            LatencyTrace.Mark("play", clip.Name);
+            if (LatencyTrace.IsOn)
+                LatencyTrace.Mark("play", $"{clip.Name} {OpenAlDeviceClock.Nanoseconds()}");
             return voice;
         }
         catch (InstancePlayLimitException)

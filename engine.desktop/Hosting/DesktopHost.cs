@@ -68,6 +68,7 @@ public sealed class DesktopHost : Game
 
     protected override void Update(GameTime gameTime)
     {
+        LatencyTrace.Mark("frame");
         var delta = (float)gameTime.ElapsedGameTime.TotalSeconds;
         if (!_lifetime!.RunFrame(delta))
             Exit();

@@ -67,6 +67,8 @@ internal sealed class SdlInputSource : IInputSource, IDisposable
                     return;
                 var kind = type == SdlNative.MouseButtonDown ? PointerEventKind.Down : PointerEventKind.Up;
                 _events.Enqueue(new PointerEvent(kind, 0, new Vector2(e.X, height - e.Y), IsMouse: true));
+                if (kind == PointerEventKind.Down)
+                    LatencyTrace.Mark("input");
                 break;
             }
             case SdlNative.MouseMotion:
@@ -88,6 +90,8 @@ internal sealed class SdlInputSource : IInputSource, IDisposable
                     _ => PointerEventKind.Move,
                 };
                 _events.Enqueue(new PointerEvent(kind, FingerIdFor(e.FingerId, kind), position));
+                if (kind == PointerEventKind.Down)
+                    LatencyTrace.Mark("input");
                 break;
             }
         }
