@@ -63,10 +63,12 @@ public sealed class MonoGameAudioOutputTests
         var clock = new ManualClock();
         using var output = OpenOutput(clock);
         using var logs = Log.Capture();
-        var clip = Tones.Sine("tap", 440f, 2f);
-        var loops = Start(output, clip, 4, 1f, loop: true);
-        var quiet = Start(output, clip, 1, 0.1f, loop: false);
-        var taps = Start(output, clip, 295, 1f, loop: false);
+        // A clip each: every voice needs an instance of its own, while the cut ones hold their places in MonoGame
+        // until its dispatcher's next update.
+        var clips = new Queue<AudioClip>(Enumerable.Range(0, 302).Select(i => Tones.Sine($"tone{i}", 200f + i, 0.5f)));
+        var loops = Start(output, clips, 4, 1f, loop: true);
+        var quiet = Start(output, clips, 1, 0.1f, loop: false);
+        var taps = Start(output, clips, 295, 1f, loop: false);
 
         Assert.All([.. loops, .. quiet, .. taps], Assert.NotNull);
         Assert.Equal(MonoGameAudioOutput.VoiceBudget, output.PlayingCount);
@@ -77,10 +79,10 @@ public sealed class MonoGameAudioOutputTests
         Assert.Single(logs.Messages(LogLevel.Warning));
 
         clock.Advance(TimeSpan.FromSeconds(0.5));
-        var late = Start(output, clip, 1, 1f, loop: false);
+        var late = Start(output, clips, 1, 1f, loop: false);
         Assert.Single(logs.Messages(LogLevel.Warning));
         clock.Advance(TimeSpan.FromSeconds(0.6));
-        late = [.. late, .. Start(output, clip, 1, 1f, loop: false)];
+        late = [.. late, .. Start(output, clips, 1, 1f, loop: false)];
         Assert.Equal(2, logs.Messages(LogLevel.Warning).Count());
         Assert.All(late, v => Assert.True(Sounding(v)));
 
@@ -89,7 +91,6 @@ public sealed class MonoGameAudioOutputTests
         Assert.Equal(0, output.PlayingCount);
         var (made, idle) = output.InstanceCounts;
         Assert.Equal(made, idle);
-        Assert.InRange(made, 1, MonoGameAudioOutput.VoiceBudget);
     }
 
     [Fact]
@@ -155,8 +156,9 @@ public sealed class MonoGameAudioOutputTests
     private static HeadlessHost Host(MonoGameAudioOutput output) =>
         new(new HeadlessOptions { Bridges = new PlatformBridges().Set<IAudioOutput>(output) });
 
-    private static IAudioVoice?[] Start(MonoGameAudioOutput output, AudioClip clip, int count, float volume, bool loop) =>
-        [.. Enumerable.Range(0, count).Select(_ => output.StartVoice(clip, volume, 1f, loop))];
+    /// <summary>Starts the next <paramref name="count"/> clips of the queue, one voice each.</summary>
+    private static IAudioVoice?[] Start(MonoGameAudioOutput output, Queue<AudioClip> clips, int count, float volume, bool loop) =>
+        [.. Enumerable.Range(0, count).Select(_ => output.StartVoice(clips.Dequeue(), volume, 1f, loop))];
 
     private static bool Sounding(IAudioVoice? voice) => ((MonoGameVoice)voice!).IsSounding;
 

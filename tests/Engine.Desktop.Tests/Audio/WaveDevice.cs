@@ -13,6 +13,8 @@ internal static class WaveDevice
     {
         var directory = Path.Combine(Path.GetTempPath(), "jingara-wave", Environment.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture));
         Directory.CreateDirectory(directory);
+        // The device writes until the process ends; the file can go then.
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => Directory.Delete(directory, recursive: true);
         var file = Path.Combine(directory, "out.wav");
         var shipped = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, OpenAlConfig.FileName));
         // The shipped file ends in its [general] section, where the driver goes.
