@@ -27,17 +27,20 @@ public sealed partial class BinMsg
     /// The tree holds something that could not be read back: a key written as null, an unregistered record type,
     /// more items than a count holds, an array of rank above 4, or a container that holds itself.
     /// </exception>
-    public byte[] EncodeValue(object? o, int estimateSize)
+    public byte[] EncodeValue(object? o, int estimateSize) => Encode(binMsg => binMsg.Add(o), estimateSize);
+
+    /// <summary>An encoding (header and root) made by the writer operations that <paramref name="write"/> calls.</summary>
+    internal byte[] Encode(Action<BinMsg> write, int estimateSize)
     {
         _usedStrings = new Dictionary<string, int>(128, StringComparer.Ordinal);
         _out = new ByteWriter(Math.Clamp(estimateSize, 256, Array.MaxLength - 256) + 256, HeaderSize);
-        Add(o);
+        write(this);
         _out[0] = (byte)(Math.Min(_stringCounter, 65_535) >> 8);
         _out[1] = (byte)(Math.Min(_objectCounter, 65_535) >> 8);
         return _out.ToArray();
     }
 
-    private void Add(object? o)
+    internal void Add(object? o)
     {
         switch (o)
         {
@@ -188,6 +191,62 @@ public sealed partial class BinMsg
         AddCount(0x60, 2, queue.Count);
         _out.AddByte(39);
         foreach (var item in queue)
+            Add(item);
+        _depth--;
+    }
+
+    // The generic-collection forms: the value dispatch never picks them, and the reader reads them through as null.
+
+    /// <summary>A typed generic list: kind 0xA0, the element descriptor, the items.</summary>
+    internal void Add(Type elementType, IList list)
+    {
+        CodecLimits.EnterEncode(ref _depth, Codec);
+        AddCount(0xA0, 2, list.Count);
+        AddType(elementType);
+        foreach (var item in list)
+            Add(item);
+        _depth--;
+    }
+
+    /// <summary>
+    /// A typed generic collection: kind 0x60, sub-code 36 for a queue or 37 for a stack of <paramref name="genericType"/>
+    /// (no sub-code for any other collection), the element descriptor, the items in the collection's own order.
+    /// </summary>
+    internal void Add(Type genericType, Type elementType, ICollection collection) =>
+        AddGeneric(collection.Count, genericType == typeof(Queue<>) ? 36 : genericType == typeof(Stack<>) ? 37 : null, elementType, collection);
+
+    /// <summary>A typed generic sequence, its items gathered first: kind 0x60, sub-code 38 for a set (none otherwise), the element descriptor, the items.</summary>
+    internal void Add(Type genericType, Type elementType, IEnumerable sequence)
+    {
+        var items = sequence.Cast<object?>().ToArray();
+        var isSet = Array.Exists(genericType.GetInterfaces(), i => i.IsGenericType && i.GetGenericTypeDefinition() == typeof(ISet<>));
+        AddGeneric(items.Length, isSet ? 38 : null, elementType, items);
+    }
+
+    /// <summary>A typed generic dictionary: kind 0xE0, the key descriptor, the value descriptor, then key and value of each entry.</summary>
+    internal void Add(Type keyType, Type valueType, IDictionary dictionary)
+    {
+        CodecLimits.EnterEncode(ref _depth, Codec);
+        AddCount(0xE0, 6, dictionary.Count);
+        AddType(keyType);
+        AddType(valueType);
+        foreach (DictionaryEntry entry in dictionary)
+        {
+            Add(entry.Key);
+            Add(entry.Value);
+        }
+
+        _depth--;
+    }
+
+    private void AddGeneric(int count, byte? subCode, Type elementType, IEnumerable items)
+    {
+        CodecLimits.EnterEncode(ref _depth, Codec);
+        AddCount(0x60, 2, count);
+        if (subCode is { } code)
+            _out.AddByte(code);
+        AddType(elementType);
+        foreach (var item in items)
             Add(item);
         _depth--;
     }

@@ -34,11 +34,14 @@ public sealed class CBOR
     public static object? Decode(byte[]? data) => data is null || data.Length == 0 ? null : new CBOR().DecodeValue(data);
 
     /// <exception cref="ArgumentException">A map key that is not a string, or a container that holds itself.</exception>
-    public byte[] EncodeValue(object? o, bool stringReferences)
+    public byte[] EncodeValue(object? o, bool stringReferences) => Encode(stringReferences, cbor => cbor.Add(o));
+
+    /// <summary>An encoding made by the writer operations that <paramref name="write"/> calls.</summary>
+    internal byte[] Encode(bool stringReferences, Action<CBOR> write)
     {
         _stringReferences = stringReferences;
         _out = new ByteWriter(BufferSize, 0);
-        Add(o);
+        write(this);
         return _out.ToArray();
     }
 
@@ -49,7 +52,7 @@ public sealed class CBOR
         return Get();
     }
 
-    private void Add(object? o)
+    internal void Add(object? o)
     {
         switch (o)
         {
@@ -128,6 +131,14 @@ public sealed class CBOR
         _out.Ensure(5);
         _out.Put(0xFA);
         BinaryPrimitives.WriteSingleBigEndian(_out.Reserve(4), f);
+    }
+
+    /// <summary>A double in full precision (0xFB), for writers that need it: the value dispatch narrows doubles to floats.</summary>
+    internal void Add(double d)
+    {
+        _out.Ensure(9);
+        _out.Put(0xFB);
+        BinaryPrimitives.WriteDoubleBigEndian(_out.Reserve(8), d);
     }
 
     private void Add(Hashtable table)

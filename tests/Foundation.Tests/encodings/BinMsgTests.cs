@@ -245,6 +245,27 @@ public sealed class BinMsgTests
         Assert.Equal(new object?[] { null, "ab", null, null, "ab" }, ((ArrayList)list!).Cast<object?>());
     }
 
+    public static TheoryData<string, Action<BinMsg>, string, object?> GenericWriters => new()
+    {
+        { "list", m => m.Add(typeof(int), new List<int> { 1, 2 }), "A2 09 0701 0702", null },
+        { "queue", m => m.Add(typeof(Queue<>), typeof(int), new Queue<int>([1, 2])), "62 24 09 0701 0702", null },
+        { "stack, top first", m => m.Add(typeof(Stack<>), typeof(int), new Stack<int>([1, 2])), "62 25 09 0702 0701", null },
+        { "set", m => m.Add(typeof(HashSet<>), typeof(int), new HashSet<int> { 5 }), "61 26 09 0705", null },
+        { "other collection", m => m.Add(typeof(List<>), typeof(string), new List<string> { "ab", "ab" }), "62 30 226162 1C00", new[] { "ab", "ab" } },
+        { "other sequence", m => m.Add(typeof(IEnumerable<>), typeof(string), new[] { "ab" }.Select(s => s)), "61 30 226162", new[] { "ab" } },
+        { "dictionary", m => m.Add(typeof(int), typeof(string), new Dictionary<int, string> { [1] = "ab" }), "E1 09 30 0701 226162", null },
+    };
+
+    [Theory]
+    [MemberData(nameof(GenericWriters))]
+    public void Generic_collection_writers_lay_out_their_form_and_read_back_as_the_reader_takes_it(string form, Action<BinMsg> write, string body, object? back)
+    {
+        var bytes = new BinMsg().Encode(write, BinMsg.AVG_SIZE);
+
+        Assert.True(Header + body.Replace(" ", string.Empty) == Hex.Of(bytes), form);
+        Assert.Equal(back, BinMsg.Decode(bytes));
+    }
+
     [Fact]
     public void Every_prefix_and_thousands_of_mutations_of_a_rich_encoding_fail_cleanly()
     {

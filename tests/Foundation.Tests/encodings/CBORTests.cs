@@ -128,6 +128,20 @@ public sealed class CBORTests
         Assert.Null(CBOR.Decode(Hex.Bytes("f8")));
     }
 
+    [Theory]
+    [InlineData(0.1, "FB3FB999999999999A")]
+    [InlineData(-2.5e300, "FBFE4DDD4BAA009303")]
+    public void The_double_writer_keeps_full_precision_where_the_value_dispatch_narrows(double value, string hex)
+    {
+        var full = new CBOR().Encode(stringReferences: false, cbor => cbor.Add(value));
+        var dispatched = CBOR.Encode(value, stringReferences: false);
+
+        Assert.Equal(hex, Hex.Of(full));
+        Assert.Equal(value, CBOR.Decode(full));
+        Assert.Equal((float)value, CBOR.Decode(dispatched));
+        Assert.Equal(value, new CborReader(full).ReadDouble());
+    }
+
     [Fact]
     public void System_Formats_Cbor_reads_what_we_write_without_references()
     {
