@@ -48,8 +48,8 @@ public static class Voices
         for (var i = 0; i < length; i++)
         {
             var t = i / (double)Pcm.SampleRate;
-            felt += (noise.Next() - felt) * 0.3;
-            var knock = felt * 0.35 * Math.Exp(-t * 350);
+            felt += (noise.Next() - felt) * 0.5;
+            var knock = felt * 0.5 * Math.Exp(-t * 300);
             samples[i] = (float)((sum[i] + knock) * Math.Min(1.0, t / 0.0015));
         }
 
