@@ -46,16 +46,19 @@ public sealed class MusicPlayerTests : IDisposable
         Assert.All(_output.Voices, v => Assert.False(v.Loop));
     }
 
-    [Fact]
-    public void An_empty_playlist_logs_disables_the_player_and_plays_nothing_even_when_switched()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    public void A_playlist_without_a_track_logs_and_plays_nothing_even_when_switched(int emptySlots)
     {
         using var logs = Log.Capture();
 
-        Open([]);
+        Open(new AudioClip?[emptySlots]);
         _host.RunFor(1f, Frame);
         _player.SwitchSong();
 
-        Assert.False(_player.Enabled);
+        // Only an empty list is known at creation, and disables the player.
+        Assert.Equal(emptySlots > 0, _player.Enabled);
         Assert.Empty(_output.Voices);
         Assert.Equal(2, logs.Messages(LogLevel.Error).Count(m => m == "Add sound tracks please!!!"));
     }
@@ -86,19 +89,6 @@ public sealed class MusicPlayerTests : IDisposable
         _host.RunFor(1.1f, Frame);
 
         Assert.Equal(["t1", "t2", "t1", "t2"], _output.Voices.Take(4).Select(v => v.Clip.Name));
-    }
-
-    [Fact]
-    public void A_playlist_of_empty_slots_logs_and_plays_nothing_even_when_switched()
-    {
-        using var logs = Log.Capture();
-
-        Open([null, null]);
-        _host.RunFor(0.5f, Frame);
-        _player.SwitchSong();
-
-        Assert.Empty(_output.Voices);
-        Assert.Equal(2, logs.Messages(LogLevel.Error).Count(m => m == "Add sound tracks please!!!"));
     }
 
     [Fact]
