@@ -3,13 +3,13 @@ namespace Engine;
 /// <summary>The engine's enabled layout groups, so that a forced canvas update can run them all.</summary>
 internal sealed class UiLayouts
 {
-    private readonly List<HorizontalLayoutGroup> _groups = [];
+    private readonly List<LayoutGroup> _groups = [];
 
     public static UiLayouts For(GameEngine engine) => engine.Feature(static _ => new UiLayouts());
 
-    public void Add(HorizontalLayoutGroup group) => _groups.Add(group);
+    public void Add(LayoutGroup group) => _groups.Add(group);
 
-    public void Remove(HorizontalLayoutGroup group) => _groups.Remove(group);
+    public void Remove(LayoutGroup group) => _groups.Remove(group);
 
     public void ApplyAll()
     {

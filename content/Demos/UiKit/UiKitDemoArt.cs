@@ -29,11 +29,12 @@ internal static class UiKitDemoArt
         canvas.DrawRect(0f, 0f, 400f, 225f, sky);
     }, pixelsPerUnit: 20f);
 
-    public static Sprite Card(string name, SKColor colour) => Painter.PaintSprite(name, 256, 320, canvas =>
+    /// <summary>A rounded card with a white rim, upright unless given another size in pixels.</summary>
+    public static Sprite Card(string name, SKColor colour, int width = 256, int height = 320) => Painter.PaintSprite(name, width, height, canvas =>
     {
         using var face = Painter.Fill(colour);
-        canvas.DrawRoundRect(new SKRect(8f, 8f, 248f, 312f), 40f, 40f, face);
+        canvas.DrawRoundRect(new SKRect(8f, 8f, width - 8f, height - 8f), 40f, 40f, face);
         using var rim = Painter.Stroke(Palette.White, 10f);
-        canvas.DrawRoundRect(new SKRect(20f, 20f, 236f, 300f), 30f, 30f, rim);
+        canvas.DrawRoundRect(new SKRect(20f, 20f, width - 20f, height - 20f), 30f, 30f, rim);
     });
 }

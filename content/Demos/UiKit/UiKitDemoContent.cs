@@ -4,7 +4,8 @@ namespace Jingara.Content.Demos.UiKit;
 
 /// <summary>
 /// The interface kit's demo scenes: the world-space scrolls (linear, snapping, endless, resizing, round), the
-/// interface snap scroll and the curved text. Opened only by the program's demo switch, never from the menu.
+/// interface snap scroll, the interface list and the curved text. Opened only by the program's demo switch,
+/// never from the menu.
 /// </summary>
 public static class UiKitDemoContent
 {
@@ -18,6 +19,7 @@ public static class UiKitDemoContent
         ["resizing"] = WorldScrollDemoScene.Resizing,
         ["round"] = WorldScrollDemoScene.Round,
         ["ui-snap"] = UiSnapDemoScene.Build,
+        ["ui-list"] = UiListDemoScene.Build,
         ["curved-text"] = CurvedTextDemoScene.Build,
     };
 

@@ -20,7 +20,10 @@ public class UiScrollBase : Component, IBeginDragHandler, IEndDragHandler
     private RectTransform? _content;
     private UiSnapScroll? _scrollSnap;
     private UiInfiniteScroll? _scrollInfinite;
+    private ContentSizeFitter? _contentSizeFitter;
+    private VerticalLayoutGroup? _verticalLayoutGroup;
     private HorizontalLayoutGroup? _horizontalLayoutGroup;
+    private Vector3 _inversePoint;
 
     public event Action<PointerEventData> BeginDrag = Nothing;
 
@@ -97,7 +100,7 @@ public class UiScrollBase : Component, IBeginDragHandler, IEndDragHandler
 
     public virtual void OnEndDrag(PointerEventData eventData) => EndDrag(eventData);
 
-    /// <summary>Measures the row once; an endless row frees its items from the layout so they can be moved by hand.</summary>
+    /// <summary>Measures the row once; an endless row frees its items from the layouts and the fitter so they can be moved by hand.</summary>
     public void Configure()
     {
         if (_hasConfigurated)
@@ -106,8 +109,14 @@ public class UiScrollBase : Component, IBeginDragHandler, IEndDragHandler
         var length = _offset * _items.Count;
         DisableEdge = length * 0.5f;
         DistanceEdge = length;
-        if (_hasInfinite && _horizontalLayoutGroup is not null)
+        if (!_hasInfinite)
+            return;
+        if (_verticalLayoutGroup is not null)
+            _verticalLayoutGroup.Enabled = false;
+        if (_horizontalLayoutGroup is not null)
             _horizontalLayoutGroup.Enabled = false;
+        if (_contentSizeFitter is not null)
+            _contentSizeFitter.Enabled = false;
     }
 
     public void OnScroll(Vector2 value)
@@ -118,8 +127,8 @@ public class UiScrollBase : Component, IBeginDragHandler, IEndDragHandler
         var halfPitch = DisableEdge / _items.Count;
         for (var i = 0; i < _items.Count; i++)
         {
-            var local = LocalPosition(_items[i]);
-            if (MathF.Abs(PositionsAxis.GetAxisProp(ref local, ScrollType)) < halfPitch)
+            _inversePoint = LocalPosition(_items[i]);
+            if (MathF.Abs(PositionsAxis.GetAxisProp(ref _inversePoint, ScrollType)) < halfPitch)
                 CurrentId = GetId(i);
         }
     }
@@ -127,7 +136,13 @@ public class UiScrollBase : Component, IBeginDragHandler, IEndDragHandler
     /// <summary>The item's position in the scroll rect's local space.</summary>
     public Vector3 LocalPosition(RectTransform item) => _scrollRect.Transform.InverseTransformPoint(item.Position);
 
-    public void GetFittersComponent() => _horizontalLayoutGroup = _content?.SceneObject.GetComponent<HorizontalLayoutGroup>();
+    public void GetFittersComponent()
+    {
+        var content = _content?.SceneObject;
+        _verticalLayoutGroup = content?.GetComponent<VerticalLayoutGroup>();
+        _horizontalLayoutGroup = content?.GetComponent<HorizontalLayoutGroup>();
+        _contentSizeFitter = content?.GetComponent<ContentSizeFitter>();
+    }
 
     protected virtual void OnAwake()
     {

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Engine.Tests.UI;
 
-public sealed class HorizontalLayoutGroupTests
+public sealed class LayoutGroupTests
 {
     [Theory]
     [InlineData(Alignment.UpperLeft, 10f, 5f)]
@@ -29,6 +29,77 @@ public sealed class HorizontalLayoutGroupTests
         Assert.Equal((firstLeft, -firstTop), Edges(a));
         var bTop = 5f + (80f - 60f) * alignment.FromTop();
         Assert.Equal((firstLeft + 70f, -bTop), Edges(b));
+    }
+
+    [Theory]
+    [InlineData(Alignment.UpperLeft, 10f, 5f, 10f)]
+    [InlineData(Alignment.MiddleCenter, 65f, 95f, 50f)]
+    [InlineData(Alignment.LowerRight, 120f, 185f, 90f)]
+    public void Lays_the_active_children_out_in_a_column_inside_the_padding(Alignment alignment, float firstLeft, float firstTop, float secondLeft)
+    {
+        using var host = new HeadlessHost();
+        var canvas = UiBuilder.Canvas();
+        var group = UiBuilder.Rect(canvas.Transform, "column", Vector2.Zero, new Vector2(200f, 300f));
+        group.Pivot = new Vector2(0f, 1f);
+        var layout = group.SceneObject.AddComponent<VerticalLayoutGroup>();
+        layout.Padding = new RectOffset(10f, 30f, 5f, 15f);
+        layout.Spacing = 20f;
+        layout.ChildAlignment = alignment;
+        var a = UiBuilder.Rect(group, "a", Vector2.Zero, new Vector2(50f, 20f));
+        UiBuilder.Rect(group, "hidden", Vector2.Zero, new Vector2(50f, 500f)).SceneObject.SetActive(false);
+        var b = UiBuilder.Rect(group, "b", Vector2.Zero, new Vector2(80f, 60f));
+        b.Pivot = new Vector2(1f, 0f);
+
+        host.Step();
+
+        Assert.Equal((firstLeft, -firstTop), Edges(a));
+        Assert.Equal((secondLeft, -(firstTop + 40f)), Edges(b));
+    }
+
+    [Theory]
+    [InlineData(false, ContentSizeFitter.FitMode.PreferredSize, ContentSizeFitter.FitMode.PreferredSize, 190f, 80f)]
+    [InlineData(true, ContentSizeFitter.FitMode.PreferredSize, ContentSizeFitter.FitMode.PreferredSize, 120f, 120f)]
+    [InlineData(true, ContentSizeFitter.FitMode.Unconstrained, ContentSizeFitter.FitMode.PreferredSize, 400f, 120f)]
+    [InlineData(false, ContentSizeFitter.FitMode.PreferredSize, ContentSizeFitter.FitMode.Unconstrained, 190f, 100f)]
+    public void A_fitter_sizes_the_rect_to_the_line_and_the_padding(bool vertical, ContentSizeFitter.FitMode horizontal, ContentSizeFitter.FitMode verticalFit, float width, float height)
+    {
+        using var host = new HeadlessHost();
+        var canvas = UiBuilder.Canvas();
+        var group = UiBuilder.Rect(canvas.Transform, "content", Vector2.Zero, new Vector2(400f, 100f));
+        var fitter = group.SceneObject.AddComponent<ContentSizeFitter>();
+        fitter.HorizontalFit = horizontal;
+        fitter.VerticalFit = verticalFit;
+        LayoutGroup layout = vertical ? group.SceneObject.AddComponent<VerticalLayoutGroup>() : group.SceneObject.AddComponent<HorizontalLayoutGroup>();
+        layout.Padding = new RectOffset(10f, 30f, 5f, 15f);
+        layout.Spacing = 20f;
+        UiBuilder.Rect(group, "a", Vector2.Zero, new Vector2(50f, 20f));
+        UiBuilder.Rect(group, "b", Vector2.Zero, new Vector2(80f, 60f));
+
+        host.Step();
+
+        Assert.Equal(new Vector2(width, height), group.Rect.Size);
+    }
+
+    [Fact]
+    public void A_fitter_follows_a_new_child_and_an_off_fitter_leaves_the_size()
+    {
+        using var host = new HeadlessHost();
+        var canvas = UiBuilder.Canvas();
+        var group = UiBuilder.Rect(canvas.Transform, "content", Vector2.Zero, new Vector2(400f, 100f));
+        var fitter = group.SceneObject.AddComponent<ContentSizeFitter>();
+        fitter.VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
+        group.SceneObject.AddComponent<VerticalLayoutGroup>().Spacing = 10f;
+        UiBuilder.Rect(group, "a", Vector2.Zero, new Vector2(50f, 20f));
+        host.Step();
+
+        UiBuilder.Rect(group, "b", Vector2.Zero, new Vector2(50f, 30f));
+        host.Step();
+        Assert.Equal(60f, group.Rect.Height);
+
+        fitter.Enabled = false;
+        UiBuilder.Rect(group, "c", Vector2.Zero, new Vector2(50f, 30f));
+        host.Step();
+        Assert.Equal(60f, group.Rect.Height);
     }
 
     [Fact]

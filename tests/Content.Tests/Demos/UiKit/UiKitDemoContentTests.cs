@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Jingara.Content.Demos.UiKit;
 using OmbrelCore.Scroll;
+using OmbrelCore.Scroll.UI;
 
 namespace Content.Tests.Demos.UiKit;
 
@@ -48,6 +49,33 @@ public sealed class UiKitDemoContentTests
         var behaviour = (BaseScrollBehaviour)scroll.ScrollBehaviour;
         Assert.NotEqual(0, behaviour.CurrentIdOfObject);
         Assert.Equal(0f, behaviour.ChildObjects[behaviour.CurrentIdOfObject].Position.X, 2);
+    }
+
+    [Fact]
+    public void A_mouse_drag_up_the_interface_list_settles_a_later_row_at_the_centre()
+    {
+        using var host = new HeadlessHost();
+        UiKitDemoContent.Register(host.Engine);
+        UiKitDemoContent.Open(host.Engine, "ui-list");
+        host.RunFor(1f);
+        var wrapper = host.Engine.Scenes.FindFirstObjectOfType<UiScrollBase>()!;
+        Assert.Equal(ScrollType.Vertical, wrapper.ScrollType);
+        Assert.Equal(0, wrapper.CurrentId);
+
+        // Screen positions count from the bottom: the pointer goes up the window, the list follows.
+        var start = new Vector2(960f, 300f);
+        host.Input.MouseDown(start);
+        for (var i = 1; i <= 20; i++)
+        {
+            host.Step();
+            host.Input.MouseMove(start + new Vector2(0f, i * 20f));
+        }
+
+        host.Input.MouseUp(start + new Vector2(0f, 400f));
+        host.RunFor(5f);
+
+        Assert.True(wrapper.CurrentId > 0);
+        Assert.Equal(0f, wrapper.LocalPosition(wrapper.Items[wrapper.CurrentId]).Y, 1);
     }
 
     [Fact]

@@ -10,7 +10,8 @@ namespace Services.Tests.Scroll.UI;
 /// </summary>
 internal sealed class UiScrollFixture
 {
-    public UiScrollFixture(bool snap = false, bool endless = false, int count = 5)
+    /// <param name="dressContent">Adds components to the content (layouts, a fitter) before the wrappers wake.</param>
+    public UiScrollFixture(bool snap = false, bool endless = false, int count = 5, Action<SceneObject>? dressContent = null)
     {
         var canvas = new SceneObject("canvas", null, new RectTransform()).AddComponent<Canvas>();
         canvas.ScaleMode = CanvasScaleMode.ConstantPixelSize;
@@ -30,6 +31,7 @@ internal sealed class UiScrollFixture
             Items.Add(item);
         }
 
+        dressContent?.Invoke(Content.SceneObject);
         ScrollRect = viewportObject.AddComponent<ScrollRect>();
         ScrollRect.Content = Content;
         ScrollRect.Vertical = false;

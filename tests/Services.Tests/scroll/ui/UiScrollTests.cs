@@ -66,6 +66,29 @@ public sealed class UiScrollTests
     }
 
     [Theory]
+    [InlineData(true, true)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(false, false)]
+    public void An_endless_list_frees_its_items_from_the_content_layout_and_fitter_at_the_first_move(bool vertical, bool endless)
+    {
+        using var host = new HeadlessHost();
+        LayoutGroup? layout = null;
+        ContentSizeFitter? fitter = null;
+        var fixture = new UiScrollFixture(endless: endless, dressContent: content =>
+        {
+            layout = vertical ? content.AddComponent<VerticalLayoutGroup>() : content.AddComponent<HorizontalLayoutGroup>();
+            fitter = content.AddComponent<ContentSizeFitter>();
+        });
+        Assert.True(layout!.Enabled && fitter!.Enabled);
+
+        fixture.Base.OnScroll(Vector2.Zero);
+
+        Assert.Equal(!endless, layout.Enabled);
+        Assert.Equal(!endless, fitter.Enabled);
+    }
+
+    [Theory]
     [InlineData(1000f, true)]
     [InlineData(5000f, true)]
     [InlineData(999f, true)]
