@@ -1,3 +1,6 @@
+using System.Buffers;
+using System.Globalization;
+using System.Text;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
@@ -36,7 +39,13 @@ public sealed class KeyValueStore
 
     public void SetFloat(string key, float value) => Set(key, value);
 
-    public void SetString(string key, string value) => Set(key, value ?? throw new ArgumentNullException(nameof(value)));
+    /// <exception cref="ArgumentException">The key or the text holds a lone surrogate half, which the file could not keep.</exception>
+    public void SetString(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        RequireWholeText(value, nameof(value));
+        Set(key, value);
+    }
 
     public bool HasKey(string key) => _values.ContainsKey(key);
 
@@ -85,9 +94,22 @@ public sealed class KeyValueStore
         return section;
     }
 
+    /// <summary>Refuses text that is not whole UTF-16: the UTF-8 file would turn a lone surrogate half into another character.</summary>
+    private static void RequireWholeText(string text, string parameter)
+    {
+        var rest = text.AsSpan();
+        while (!rest.IsEmpty)
+        {
+            if (Rune.DecodeFromUtf16(rest, out _, out var used) != OperationStatus.Done)
+                throw new ArgumentException($"The text holds a lone surrogate half at {text.Length - rest.Length}, which the preference file could not keep.", parameter);
+            rest = rest[used..];
+        }
+    }
+
     private void Set(string key, object value)
     {
         ArgumentNullException.ThrowIfNull(key);
+        RequireWholeText(key, nameof(key));
         _values[key] = value;
         _dirty = true;
     }
@@ -117,9 +139,17 @@ public sealed class KeyValueStore
         }
 
         Read(root, IntSection, t => t.Type == JTokenType.Integer ? (object)t.Value<int>() : null);
-        Read(root, FloatSection, t => t.Type is JTokenType.Float or JTokenType.Integer ? t.Value<float>() : null);
+        Read(root, FloatSection, ReadFloat);
         Read(root, StringSection, t => t.Type == JTokenType.String ? t.Value<string>() : null);
     }
+
+    // NaN and the infinities are written as the texts "NaN", "Infinity" and "-Infinity".
+    private static object? ReadFloat(JToken token) => token.Type switch
+    {
+        JTokenType.Float or JTokenType.Integer => token.Value<float>(),
+        JTokenType.String when float.TryParse(token.Value<string>(), NumberStyles.Float, CultureInfo.InvariantCulture, out var f) && !float.IsFinite(f) => f,
+        _ => null,
+    };
 
     private void KeepAside(string reason)
     {

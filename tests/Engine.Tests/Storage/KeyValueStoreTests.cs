@@ -14,9 +14,9 @@ public sealed class KeyValueStoreTests : IDisposable
 
     public static TheoryData<int> Ints => new() { 0, -3, 3, int.MinValue, int.MaxValue };
 
-    public static TheoryData<float> Floats => new() { 0f, 0.1f, -2.5f, 1e-30f, float.MaxValue, 3f };
+    public static TheoryData<float> Floats => new() { 0f, 0.1f, -2.5f, 1e-30f, float.MaxValue, 3f, float.Epsilon, float.NaN, float.PositiveInfinity, float.NegativeInfinity };
 
-    public static TheoryData<string> Strings => new() { "", "plain", "quote \" and \\ and\nnewline", "Привет ✓", "2024-01-02T03:04:05Z", "12" };
+    public static TheoryData<string> Strings => new() { "", "plain", "quote \" and \\ and\nnewline", "Привет ✓", "2024-01-02T03:04:05Z", "12", "note \ud83c\udfb5" };
 
     [Theory]
     [MemberData(nameof(Ints))]
@@ -46,6 +46,24 @@ public sealed class KeyValueStoreTests : IDisposable
         store.SetString("k", value);
         store.Save();
         Assert.Equal(value, Open().GetString("k", "default"));
+    }
+
+    // Made here, not in the attributes: the test runner's own transport would replace a lone half.
+    [Theory]
+    [InlineData(false, 0xD800)]
+    [InlineData(false, 0xDFB5)]
+    [InlineData(true, 0xD800)]
+    public void Text_with_a_lone_surrogate_half_is_refused_as_the_file_could_not_keep_it(bool inKey, int half)
+    {
+        var store = Open();
+        var text = $"a {(char)half} b";
+        var key = inKey ? text : "k";
+
+        Assert.Throws<ArgumentException>(() => store.SetString(key, inKey ? "text" : text));
+        if (inKey)
+            Assert.Throws<ArgumentException>(() => store.SetInt(key, 1));
+
+        Assert.False(store.HasKey(key));
     }
 
     [Fact]
