@@ -14,7 +14,8 @@ namespace OmbrelSoft.Storage;
 /// </summary>
 public class FileStorage : IStorage
 {
-    private static readonly UTF8Encoding Utf8WithoutMark = new(encoderShouldEmitUTF8Identifier: false);
+    // Strict: text with a lone surrogate half is refused instead of being written as a replacement character.
+    private static readonly UTF8Encoding Utf8WithoutMark = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     private readonly string _prefix;
     private readonly string _directory;
@@ -97,7 +98,9 @@ public class FileStorage : IStorage
         {
             if (json is null)
             {
-                File.Delete(path);
+                // Also covers a missing subdirectory: there is nothing to delete.
+                if (File.Exists(path))
+                    File.Delete(path);
                 return;
             }
 

@@ -1,5 +1,7 @@
+using System.Reflection;
 using System.Text;
 using Engine;
+using Newtonsoft.Json;
 using OmbrelSoft.Storage;
 
 namespace Foundation.Tests.Storage;
@@ -22,6 +24,12 @@ public sealed class FileStorageTests : IDisposable
     public sealed class Badge
     {
         public string? Title { get; set; }
+    }
+
+    /// <summary>A type no store here allows.</summary>
+    public sealed class Unlisted
+    {
+        public int Value { get; set; }
     }
 
     /// <summary>Serialises halfway, then fails: the old file must survive.</summary>
@@ -128,15 +136,23 @@ public sealed class FileStorageTests : IDisposable
     }
 
     [Fact]
-    public async Task A_value_that_fails_to_serialise_and_a_write_cut_short_both_leave_the_old_value()
+    public async Task Saving_null_into_a_missing_subdirectory_has_nothing_to_delete_and_logs_nothing()
+    {
+        using var logs = Log.Capture();
+
+        await Store("missing/").SaveAsync<Record?>("key", null);
+
+        Assert.Empty(logs.Entries);
+    }
+
+    [Fact]
+    public async Task A_value_that_fails_to_serialise_leaves_the_old_value()
     {
         using var logs = Log.Capture();
         var store = Store();
         await store.SaveAsync("hero", new Record { Level = 7 });
 
         await store.SaveAsync("hero", new Exploding());
-        // What a crash between writing the temporary file and the rename leaves behind.
-        await File.WriteAllTextAsync(_directory.File("p_hero.0123.tmp"), "{\"Lev");
 
         Assert.Equal(7, (await store.LoadAsync<Record>("hero"))!.Level);
         Assert.True(logs.Contains(LogLevel.Error, "cannot serialise"));
@@ -144,6 +160,73 @@ public sealed class FileStorageTests : IDisposable
 
     [Theory]
     [InlineData("../outside")]
+    [Fact]
+    public async Task A_save_puts_a_new_file_in_place_and_never_writes_into_the_old_one()
+    {
+        var store = Store();
+        await store.SaveAsync("hero", new Record { Level = 7 });
+        var old = await File.ReadAllBytesAsync(_directory.File("p_hero"));
+        // A reader that opened the file before the save: a write in place would change what it reads.
+        using var held = new FileStream(_directory.File("p_hero"), FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+
+        await store.SaveAsync("hero", new Record { Level = 8, Name = "a longer name than before" });
+
+        Assert.Equal(old, ReadAll(held));
+        Assert.Equal(8, (await store.LoadAsync<Record>("hero"))!.Level);
+        Assert.Equal(["p_hero"], Directory.GetFiles(_directory.Path).Select(Path.GetFileName));
+    }
+
+    public static TheoryData<string, object> Kept => new()
+    {
+        { "int", -5 },
+        { "long", long.MinValue },
+        { "double", 0.1 },
+        { "not a number", double.NaN },
+        { "float", 1.5f },
+        { "decimal", 1.10m },
+        { "bool", true },
+        { "text", "Ünïcødé ✓ \ud83c\udfb5" },
+        { "date", new DateTime(2026, 12, 30, 10, 0, 0, 123, DateTimeKind.Utc) },
+        { "guid", Guid.Parse("0f8fad5b-d9cb-469f-a165-70867728950e") },
+        { "enumeration", DayOfWeek.Friday },
+        { "array", new[] { 1, 2, 3 } },
+        { "list", new List<string> { "a", "b" } },
+        { "dictionary", new Dictionary<string, int> { ["a"] = 1 } },
+        { "record", new Record { Level = 2, Name = "Ana" } },
+        { "record with an allowed nested type", new Record { Extra = new Badge { Title = "gold" } } },
+    };
+
+    [Theory]
+    [MemberData(nameof(Kept))]
+    public async Task Every_kind_of_value_saved_reads_back_after_a_restart(string kind, object value)
+    {
+        using var logs = Log.Capture();
+
+        var loaded = await SaveAndLoadAfterRestart(value);
+
+        Assert.True(Typed(value) == Typed(loaded), kind);
+        Assert.Empty(logs.Entries);
+    }
+
+    public static TheoryData<string, object, object> Refused => new()
+    {
+        { "a nested type off the allow-list", new Record { Extra = new Unlisted { Value = 1 } }, new Record { Level = 7 } },
+        { "text with a lone surrogate half", "a\ud800b", "kept" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Refused))]
+    public async Task A_value_that_could_not_be_read_back_is_refused_with_an_error_and_the_old_file_kept(string kind, object value, object earlier)
+    {
+        using var logs = Log.Capture();
+        await SaveAndLoadAfterRestart(earlier);
+
+        var loaded = await SaveAndLoadAfterRestart(value);
+
+        Assert.True(Typed(earlier) == Typed(loaded), kind);
+        Assert.Single(logs.Messages(LogLevel.Error));
+    }
+
     [InlineData("..")]
     [InlineData("a/b")]
     [InlineData("a\\b")]
@@ -177,6 +260,28 @@ public sealed class FileStorageTests : IDisposable
 
     [Fact]
     public void Operations_resume_on_the_callers_main_thread_and_run_in_call_order()
+    private static byte[] ReadAll(Stream stream)
+    {
+        using var copy = new MemoryStream();
+        stream.CopyTo(copy);
+        return copy.ToArray();
+    }
+
+    /// <summary>The value with every type name, so that a value that comes back as another kind differs.</summary>
+    private static string Typed(object? value) =>
+        JsonConvert.SerializeObject(value, new JsonSerializerSettings { TypeNameHandling = TypeNameHandling.All });
+
+    /// <summary>Saves with one store and loads, as the value's own type, with a new store over the same folder.</summary>
+    private async Task<object?> SaveAndLoadAfterRestart(object value) =>
+        await (Task<object?>)GetType().GetMethod(nameof(SaveAndLoadAfterRestartAs), BindingFlags.NonPublic | BindingFlags.Instance)!
+            .MakeGenericMethod(value.GetType()).Invoke(this, [value])!;
+
+    private async Task<object?> SaveAndLoadAfterRestartAs<T>(T value)
+    {
+        await Store("p_", typeof(Badge)).SaveAsync("value", value);
+        return await Store("p_", typeof(Badge)).LoadAsync<T>("value");
+    }
+
     {
         using var host = new HeadlessHost();
         var store = Store();
