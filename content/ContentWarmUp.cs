@@ -28,5 +28,5 @@ public sealed class ContentWarmUp
             start();
     }
 
-    public static ContentWarmUp Of(GameEngine engine) => engine.Feature(static _ => new ContentWarmUp());
+    public static ContentWarmUp Of(GameEngine engine) => PerEngine.Of(engine, static _ => new ContentWarmUp());
 }

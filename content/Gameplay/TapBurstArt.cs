@@ -17,7 +17,7 @@ public sealed class TapBurstArt
 
     public Sprite Ring { get; }
 
-    public static TapBurstArt Of(GameEngine engine) => engine.Feature(static _ => new TapBurstArt());
+    public static TapBurstArt Of(GameEngine engine) => PerEngine.Of(engine, static _ => new TapBurstArt());
 
     /// <summary>A white five-pointed star; the particles tint it.</summary>
     private static void PaintStar(SKCanvas canvas)

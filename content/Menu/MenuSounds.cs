@@ -49,5 +49,5 @@ public sealed class MenuSounds
     public void Warm() => _music.Warm();
 
     public static MenuSounds Of(GameEngine engine) =>
-        engine.Feature(static _ => new MenuSounds(Path.Combine(AppContext.BaseDirectory, "Voice")));
+        PerEngine.Of(engine, static _ => new MenuSounds(Path.Combine(AppContext.BaseDirectory, "Voice")));
 }

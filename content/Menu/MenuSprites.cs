@@ -40,5 +40,5 @@ public sealed class MenuSprites
     public static void Warm(GameEngine engine) => Prepared(engine).Start();
 
     private static Prepared<MenuSprites> Prepared(GameEngine engine) =>
-        engine.Feature(static _ => new Prepared<MenuSprites>(static () => new MenuSprites(MenuContent.InstrumentKeys)));
+        PerEngine.Of(engine, static _ => new Prepared<MenuSprites>(static () => new MenuSprites(MenuContent.InstrumentKeys)));
 }

@@ -11,7 +11,7 @@ public sealed class GameplayCatalog
 {
     private readonly List<GameplayTemplateByID> _records = [];
 
-    public static GameplayCatalog Of(GameEngine engine) => engine.Feature(static _ => new GameplayCatalog());
+    public static GameplayCatalog Of(GameEngine engine) => PerEngine.Of(engine, static _ => new GameplayCatalog());
 
     public IReadOnlyList<GameplayTemplateByID> Records => _records;
 
