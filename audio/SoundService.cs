@@ -206,7 +206,7 @@ public class SoundService : Component, IUpdatable
     {
         var volume = source.Volume;
         source.Volume = 0f;
-        return Engine.Tweens().To(() => source.Volume, v => source.Volume = v, volume, duration).SetLink(source.SceneObject);
+        return Engine.Tweens.To(() => source.Volume, v => source.Volume = v, volume, duration).SetLink(source.SceneObject);
     }
 
     private void Recycle(AudioSourceExtension entry)

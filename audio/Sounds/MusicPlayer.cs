@@ -53,7 +53,7 @@ public class MusicPlayer : Component
     {
         var source = RequireSource();
         KillStopFade();
-        _stopFade = Engine.Tweens().To(() => source.Volume, v => source.Volume = v, 0f, _fadeOutDuration)
+        _stopFade = Engine.Tweens.To(() => source.Volume, v => source.Volume = v, 0f, _fadeOutDuration)
             .SetLink(source)
             .OnComplete(() =>
             {

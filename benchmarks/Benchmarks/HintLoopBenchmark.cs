@@ -52,7 +52,7 @@ public class HintLoopBenchmark
 
         public Loop(float fadeInSeconds)
         {
-            AudioSystem.Of(_host.Engine).Output = NullAudioOutput.Instance;
+            _host.Engine.Audio.Output = NullAudioOutput.Instance;
             var config = new HintsConfig { HintTemplate = Hand(fadeInSeconds) };
             var root = _host.Engine.Scenes.ActiveScene.CreateObject("root");
             var holder = _host.Engine.Scenes.ActiveScene.CreateObject("scope");

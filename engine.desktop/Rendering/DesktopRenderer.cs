@@ -20,7 +20,7 @@ public sealed class DesktopRenderer : IDesktopDrawer
 
     public void Draw(GameEngine engine, GraphicsDevice device)
     {
-        DrawLayers.For(engine).Collect(_list);
+        engine.DrawLayers.Collect(_list);
         _batch.Begin(device, engine.Screen.Width, engine.Screen.Height);
         for (var i = 0; i < _list.Count; i++)
         {

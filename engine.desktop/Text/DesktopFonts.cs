@@ -14,7 +14,7 @@ public static class DesktopFonts
         try
         {
             var path = FindFontFile();
-            Fonts.For(engine).Default = new StashFont(Path.GetFileNameWithoutExtension(path), File.ReadAllBytes(path));
+            engine.Fonts.Default = new StashFont(Path.GetFileNameWithoutExtension(path), File.ReadAllBytes(path));
         }
         catch (Exception e)
         {

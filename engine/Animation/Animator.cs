@@ -3,7 +3,7 @@ using System.Reflection;
 namespace Engine;
 
 /// <summary>
-/// Plays an <see cref="AnimatorController"/> on its object, stepped in <see cref="FramePhase.Animation"/>
+/// Plays an <see cref="AnimatorController"/> on its object, stepped in <see cref="FrameSlot.Animators"/>
 /// while active and enabled. Each step, per layer: the state's time advances (scaled by <see cref="Speed"/>
 /// and the state's speed), the clip's events passed on the way are called, the first transition whose exit
 /// time and conditions hold switches state, and the clip's values at the state's time are set. As with
@@ -126,9 +126,9 @@ public sealed class Animator : Component
     /// <summary>Back to the start: parameters to their defaults, every layer in its default state, paths bound anew.</summary>
     public void Rebind() => _builtFor = null;
 
-    protected override void OnEnable() => AnimatorSystem.Of(Engine).Add(this);
+    protected override void OnEnable() => Engine.Animators.Add(this);
 
-    protected override void OnDisable() => AnimatorSystem.Of(Engine).Remove(this);
+    protected override void OnDisable() => Engine.Animators.Remove(this);
 
     internal void Step(Time time)
     {

@@ -1,13 +1,9 @@
 namespace Engine;
 
-/// <summary>Steps the engine's active animators in <see cref="FramePhase.Animation"/>, in the order they were enabled.</summary>
-internal sealed class AnimatorSystem : IFrameSystem
+/// <summary>Steps the engine's active animators in <see cref="FrameSlot.Animators"/>, in the order they were enabled.</summary>
+internal sealed class AnimatorSystem
 {
     private readonly List<Animator> _animators = [];
-
-    private AnimatorSystem(GameEngine engine) => engine.AddSystem(FramePhase.Animation, this);
-
-    public static AnimatorSystem Of(GameEngine engine) => engine.Feature(static e => new AnimatorSystem(e));
 
     public void Add(Animator animator) => _animators.Add(animator);
 

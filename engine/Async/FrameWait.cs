@@ -1,52 +1,46 @@
+using System.Threading.Tasks.Sources;
+
 namespace Engine;
 
 /// <summary>
-/// One pending frame wait; its cancellation callback only raises a flag that the update phase reads. It completes
-/// inline in the update phase: awaits resume right there, and so do the joins of task combinators
-/// (<c>Task.WhenAll</c>), which would otherwise hop to the thread pool and come back a frame late.
+/// One pending frame wait, pooled by <see cref="Frames"/>: the value task it hands out carries the version of
+/// this use, so a stale task cannot read a later use. Its cancellation callback only raises a flag that the
+/// frame reads. It completes inline on the main thread, in its slot of the frame: awaits resume right there,
+/// and so do the joins of task combinators (<c>Task.WhenAll</c>), which would otherwise come back a frame late.
 /// </summary>
-internal sealed class FrameWait
+internal sealed class FrameWait : IValueTaskSource
 {
-    private readonly TaskCompletionSource _completion = new();
-    private readonly long _dueFrame;
-    private readonly double _dueTime;
-    private readonly bool _unscaled;
-    private readonly Func<bool>? _condition;
-    private readonly bool _until;
-    private readonly CancellationTokenRegistration _registration;
+    private static readonly Action<object?> RaiseCancel = static s => ((FrameWait)s!)._cancelRequested = true;
+
+    private readonly Frames _owner;
+    private ManualResetValueTaskSourceCore<bool> _core;
+    private long _dueFrame;
+    private double _dueTime;
+    private bool _unscaled;
+    private Func<bool>? _condition;
+    private bool _until;
+    private CancellationToken _token;
+    private CancellationTokenRegistration _registration;
     private volatile bool _cancelRequested;
 
-    private FrameWait(long dueFrame, double dueTime, bool unscaled, Func<bool>? condition, bool until, CancellationToken token)
-    {
-        _dueFrame = dueFrame;
-        _dueTime = dueTime;
-        _unscaled = unscaled;
-        _condition = condition;
-        _until = until;
-        Token = token;
-        if (token.CanBeCanceled)
-            _registration = token.UnsafeRegister(static s => ((FrameWait)s!)._cancelRequested = true, this);
-    }
+    public FrameWait(Frames owner) => _owner = owner;
 
-    public CancellationToken Token { get; }
+    public ValueTask Task => new(this, _core.Version);
 
-    public Task Task => _completion.Task;
+    public void ForFrames(long dueFrame, CancellationToken token) => Start(dueFrame, double.NegativeInfinity, false, null, true, token);
 
-    public static FrameWait ForFrames(long dueFrame, CancellationToken token) =>
-        new(dueFrame, double.NegativeInfinity, false, null, true, token);
+    public void ForTime(long dueFrame, double dueTime, bool unscaled, CancellationToken token) =>
+        Start(dueFrame, dueTime, unscaled, null, true, token);
 
-    public static FrameWait ForTime(long dueFrame, double dueTime, bool unscaled, CancellationToken token) =>
-        new(dueFrame, dueTime, unscaled, null, true, token);
+    public void ForCondition(Func<bool> condition, bool until, CancellationToken token) =>
+        Start(0, double.NegativeInfinity, false, condition, until, token);
 
-    public static FrameWait ForCondition(Func<bool> condition, bool until, CancellationToken token) =>
-        new(0, double.NegativeInfinity, false, condition, until, token);
-
-    /// <summary>Completes the wait when it is due or cancelled; answers whether it is finished.</summary>
+    /// <summary>Ends the wait when it is due or cancelled; answers whether it ended. An ended wait may be reused at once.</summary>
     public bool TryComplete(Time time)
     {
         if (_cancelRequested)
         {
-            _completion.TrySetCanceled(Token);
+            Finish(new OperationCanceledException(_token));
             return true;
         }
 
@@ -59,8 +53,7 @@ internal sealed class FrameWait
             }
             catch (Exception e)
             {
-                _registration.Dispose();
-                _completion.TrySetException(e);
+                Finish(e);
                 return true;
             }
         }
@@ -71,8 +64,56 @@ internal sealed class FrameWait
                 return false;
         }
 
-        _registration.Dispose();
-        _completion.TrySetResult();
+        Finish(null);
         return true;
+    }
+
+    /// <summary>Ends an end-of-frame wait: done, or cancelled when its token was cancelled by now.</summary>
+    public void CompleteAtFrameEnd() => Finish(_cancelRequested ? new OperationCanceledException(_token) : null);
+
+    void IValueTaskSource.GetResult(short token)
+    {
+        try
+        {
+            _core.GetResult(token);
+        }
+        finally
+        {
+            _owner.Return(this);
+        }
+    }
+
+    ValueTaskSourceStatus IValueTaskSource.GetStatus(short token) => _core.GetStatus(token);
+
+    // Waits end on the main thread in the frame, which is the context an awaiter captured: resuming inline
+    // keeps the frame's order, where posting would defer the continuation to the next pump.
+    void IValueTaskSource.OnCompleted(Action<object?> continuation, object? state, short token, ValueTaskSourceOnCompletedFlags flags) =>
+        _core.OnCompleted(continuation, state, token, flags & ~ValueTaskSourceOnCompletedFlags.UseSchedulingContext);
+
+    private void Start(long dueFrame, double dueTime, bool unscaled, Func<bool>? condition, bool until, CancellationToken token)
+    {
+        _core.Reset();
+        _dueFrame = dueFrame;
+        _dueTime = dueTime;
+        _unscaled = unscaled;
+        _condition = condition;
+        _until = until;
+        _token = token;
+        _cancelRequested = false;
+        if (token.CanBeCanceled)
+            _registration = token.UnsafeRegister(RaiseCancel, this);
+    }
+
+    // Everything is cleared before the continuation runs: it may take this wait from the pool again.
+    private void Finish(Exception? failure)
+    {
+        _registration.Dispose();
+        _registration = default;
+        _condition = null;
+        _token = default;
+        if (failure is null)
+            _core.SetResult(true);
+        else
+            _core.SetException(failure);
     }
 }

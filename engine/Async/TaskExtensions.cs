@@ -16,6 +16,9 @@ public static class TaskExtensions
             TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
     }
 
+    /// <summary>Awaits without throwing on cancellation; see <see cref="QuietAwaitable"/>.</summary>
+    public static QuietAwaitable Quietly(this ValueTask task) => new(task);
+
     private static void LogIfFaulted(Task task)
     {
         if (task.IsFaulted)

@@ -177,7 +177,7 @@ public sealed class AudioSource : Component
     private void Register()
     {
         if (!IsRegistered)
-            AudioSystem.Of(Engine).Register(this);
+            Engine.Audio.Register(this);
     }
 
     private void EndMain()

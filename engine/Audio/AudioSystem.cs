@@ -4,12 +4,10 @@ namespace Engine;
 /// The engine's sound sources: steps every source that plays in the audio phase, on real (unscaled) time as
 /// a sound device would, and hands them to the <see cref="Output"/> that renders them.
 /// </summary>
-public sealed class AudioSystem : IFrameSystem
+public sealed class AudioSystem
 {
     private readonly List<AudioSource> _sources = [];
     private IAudioOutput _output = NullAudioOutput.Instance;
-
-    private AudioSystem(GameEngine engine) => engine.AddSystem(FramePhase.Audio, this);
 
     /// <summary>Sources that play or have one-shots sounding.</summary>
     public int PlayingSourceCount => _sources.Count;
@@ -29,10 +27,7 @@ public sealed class AudioSystem : IFrameSystem
         }
     }
 
-    /// <summary>The audio system of <paramref name="engine"/>, made on first use.</summary>
-    public static AudioSystem Of(GameEngine engine) => engine.Feature(static e => new AudioSystem(e));
-
-    public void RunFrame(Time time)
+    internal void RunFrame(Time time)
     {
         var kept = 0;
         for (var i = 0; i < _sources.Count; i++)

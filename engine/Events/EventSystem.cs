@@ -19,31 +19,22 @@ namespace Engine;
 /// A pointer that vanishes, is cancelled, or is held when the window loses focus, the game pauses or the
 /// system is disabled, gets its up, end drag and exit without a click, and is ignored until it lifts.
 /// </summary>
-public sealed class EventSystem : IFrameSystem
+public sealed class EventSystem
 {
     private readonly GameEngine _engine;
     private readonly PointerHandlers _handlers = new();
     private readonly List<PointerState> _pointers = [];
     private readonly Stack<PointerState> _spare = new();
     private readonly List<RaycastHit> _hits = [];
-    private PointerRaycasters? _raycasters;
     private bool _enabled = true;
     private bool _releaseAll;
 
-    private EventSystem(GameEngine engine)
+    internal EventSystem(GameEngine engine)
     {
         _engine = engine;
         engine.Application.FocusChanged += focused => _releaseAll |= !focused;
         engine.Application.PauseChanged += paused => _releaseAll |= paused;
     }
-
-    /// <summary>The engine's event system, stepped after each input poll from its first use on.</summary>
-    public static EventSystem For(GameEngine engine) => engine.Feature(static e =>
-    {
-        var system = new EventSystem(e);
-        e.AddSystem(FramePhase.PointerDispatch, system);
-        return system;
-    });
 
     /// <summary>Off: no events at all; pointers held at the time are released at the next frame.</summary>
     public bool Enabled
@@ -74,7 +65,7 @@ public sealed class EventSystem : IFrameSystem
     /// <summary>The front-most object under a screen point (pixels from the bottom-left), or null.</summary>
     public SceneObject? Raycast(Vector2 screenPoint) => Raycast(screenPoint, out _, out _);
 
-    public void RunFrame(Time time)
+    internal void RunFrame(Time time)
     {
         if (_releaseAll)
         {
@@ -234,8 +225,7 @@ public sealed class EventSystem : IFrameSystem
 
     private SceneObject? Raycast(Vector2 screenPoint, out RaycastHit? front, out bool isOverUI)
     {
-        _raycasters ??= PointerRaycasters.For(_engine);
-        var raycasters = _raycasters.All;
+        var raycasters = _engine.Raycasters.All;
         front = null;
         isOverUI = false;
         for (var i = 0; i < raycasters.Count; i++)

@@ -5,14 +5,6 @@ public sealed class PointerRaycasters
 {
     private readonly List<IPointerRaycaster> _raycasters = [];
 
-    /// <summary>The engine's raycasters; asking for them starts the event system that dispatches over them.</summary>
-    public static PointerRaycasters For(GameEngine engine)
-    {
-        var raycasters = engine.Feature(static _ => new PointerRaycasters());
-        EventSystem.For(engine);
-        return raycasters;
-    }
-
     public IReadOnlyList<IPointerRaycaster> All => _raycasters;
 
     public void Add(IPointerRaycaster raycaster)

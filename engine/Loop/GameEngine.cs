@@ -4,15 +4,14 @@ using Engine.DI;
 namespace Engine;
 
 /// <summary>
-/// One running game: its clock, scenes, input, services and the frame loop. <see cref="RunFrame"/> reads top to
-/// bottom in the fixed frame order; nothing thrown by game code escapes it.
+/// One running game and the one root of its subsystems: its constructor makes each once, in a declared order,
+/// and <see cref="RunFrame"/> steps each from its own slot (<see cref="FrameSlot"/>), top to bottom in the order
+/// the frame runs; nothing thrown by game code escapes it.
 /// </summary>
 public sealed class GameEngine : IDisposable
 {
     private static readonly AsyncLocal<GameEngine?> Ambient = new();
 
-    // Copied on change, so a system may add or remove systems while the frame walks them.
-    private readonly IFrameSystem[][] _systems = [[], [], []];
     private readonly Dictionary<Type, object> _features = [];
     private readonly IRenderer _renderer;
     private readonly IContainer _root;
@@ -36,6 +35,19 @@ public sealed class GameEngine : IDisposable
         Ticks = new TickRunner();
         ScopeOverrides = new ParentOverrides();
         Scenes = new SceneManager(this);
+        WorldDrawables = new WorldDrawables();
+        DrawLayers = new DrawLayers();
+        Cameras = new CameraRegistry();
+        Fonts = new Fonts();
+        UiTextures = new UiTextures();
+        UiLayouts = new UiLayouts();
+        Physics = new Physics2D(WorldDrawables);
+        Raycasters = new PointerRaycasters();
+        Events = new EventSystem(this);
+        Tweens = new TweenRunner();
+        Animators = new AnimatorSystem();
+        Particles = new ParticleSimulation();
+        Audio = new AudioSystem();
         _root = BuildRoot(options.Bridges, options.RootServices);
         RootScope = _root;
         RootResolver = _root.Resolve<IObjectResolver>();
@@ -44,7 +56,7 @@ public sealed class GameEngine : IDisposable
         Reachability = _root.Resolve<IReachability>();
         UrlOpener = _root.Resolve<IUrlOpener>();
         StoreReview = _root.Resolve<IStoreReview>();
-        AudioSystem.Of(this).Output = _root.Resolve<IAudioOutput>();
+        this.Audio.Output = _root.Resolve<IAudioOutput>();
         Application.PauseChanged += OnPauseChanged;
         Application.FocusChanged += OnFocusChanged;
         MakeCurrent();
@@ -79,6 +91,38 @@ public sealed class GameEngine : IDisposable
 
     public IObjectResolver RootResolver { get; }
 
+    /// <summary>The world's sprites and particles in paint order.</summary>
+    public WorldDrawables WorldDrawables { get; }
+
+    public DrawLayers DrawLayers { get; }
+
+    /// <summary>The engine's default font, for labels that name none.</summary>
+    public Fonts Fonts { get; }
+
+    public Physics2D Physics { get; }
+
+    /// <summary>What the event system casts pointers against: canvases and the 2D physics of cameras.</summary>
+    public PointerRaycasters Raycasters { get; }
+
+    public EventSystem Events { get; }
+
+    public TweenRunner Tweens { get; }
+
+    public AudioSystem Audio { get; }
+
+    internal CameraRegistry Cameras { get; }
+
+    internal UiTextures UiTextures { get; }
+
+    internal UiLayouts UiLayouts { get; }
+
+    internal AnimatorSystem Animators { get; }
+
+    internal ParticleSimulation Particles { get; }
+
+    /// <summary>Hears each slot of a frame as it begins; the tests that pin the frame order listen here.</summary>
+    internal Action<FrameSlot>? SlotProbe { get; set; }
+
     public IHttpRequests Http { get; }
 
     public IReachability Reachability { get; }
@@ -107,12 +151,6 @@ public sealed class GameEngine : IDisposable
         SynchronizationContext.SetSynchronizationContext(Context);
     }
 
-    public void AddSystem(FramePhase phase, IFrameSystem system)
-    {
-        ArgumentNullException.ThrowIfNull(system);
-        _systems[(int)phase] = [.. _systems[(int)phase], system];
-    }
-
     /// <summary>
     /// The engine's one instance of an optional subsystem (tweens, audio, physics...), made on first use; its
     /// factory usually registers the subsystem's frame systems.
@@ -126,14 +164,6 @@ public sealed class GameEngine : IDisposable
         return made;
     }
 
-    public void RemoveSystem(FramePhase phase, IFrameSystem system)
-    {
-        var systems = _systems[(int)phase];
-        var index = Array.IndexOf(systems, system);
-        if (index >= 0)
-            _systems[(int)phase] = [.. systems[..index], .. systems[(index + 1)..]];
-    }
-
     /// <summary>Runs one frame with the real time elapsed since the previous one.</summary>
     public void RunFrame(float realDeltaSeconds)
     {
@@ -142,24 +172,26 @@ public sealed class GameEngine : IDisposable
         Time.Advance(realDeltaSeconds);
 
         // Static lambdas with their target passed in: a frame allocates no delegates.
-        Guard(Input, static input => input.Poll(), "Input");
-        RunSystems(FramePhase.PointerDispatch);
+        Run(FrameSlot.Input, Input, static input => input.Poll());
+        Run(FrameSlot.PointerDispatch, this, static engine => engine.Events.RunFrame(engine.Time));
 
-        Guard(Lifecycle, static lifecycle => lifecycle.RunStarts(), "Start");
-        Guard(Lifecycle, static lifecycle => lifecycle.RunUpdates(), "Update");
-        Guard(Ticks, static ticks => ticks.TickAll(), "Tick");
+        Run(FrameSlot.Start, Lifecycle, static lifecycle => lifecycle.RunStarts());
+        Run(FrameSlot.Update, Lifecycle, static lifecycle => lifecycle.RunUpdates());
+        Run(FrameSlot.Tick, Ticks, static ticks => ticks.TickAll());
+        Run(FrameSlot.SceneLoading, Scenes, static scenes => scenes.ProcessPending());
+        Run(FrameSlot.FrameWaits, Frames, static frames => frames.CompleteDue());
+        Run(FrameSlot.Continuations, Context, static context => context.Pump());
+        Run(FrameSlot.Routines, Routines, static routines => routines.StepAll());
 
-        Guard(Scenes, static scenes => scenes.ProcessPending(), "Scene loading");
-        Guard(Frames, static frames => frames.CompleteDue(), "Frame waits");
-        Guard(Context, static context => context.Pump(), "Continuations");
-        Guard(Routines, static routines => routines.StepAll(), "Routines");
+        Run(FrameSlot.Tweens, this, static engine => engine.Tweens.RunFrame(engine.Time));
+        Run(FrameSlot.Animators, this, static engine => engine.Animators.RunFrame(engine.Time));
+        Run(FrameSlot.Particles, this, static engine => engine.Particles.RunFrame(engine.Time));
+        Run(FrameSlot.LateUpdate, Lifecycle, static lifecycle => lifecycle.RunLateUpdates());
 
-        RunSystems(FramePhase.Animation);
-        Guard(Lifecycle, static lifecycle => lifecycle.RunLateUpdates(), "LateUpdate");
-        RunSystems(FramePhase.Audio);
-
-        Guard(Lifecycle, static lifecycle => lifecycle.RunDestroyPass(), "Destroy");
-        Guard(this, static engine => engine._renderer.Draw(engine), "Draw");
+        Run(FrameSlot.EndOfFrame, Frames, static frames => frames.CompleteFrameEnd());
+        Run(FrameSlot.Audio, this, static engine => engine.Audio.RunFrame(engine.Time));
+        Run(FrameSlot.Destroy, Lifecycle, static lifecycle => lifecycle.RunDestroyPass());
+        Run(FrameSlot.Draw, this, static engine => engine._renderer.Draw(engine));
     }
 
     /// <summary>Tells every component of the open scenes; pausing also saves the preference store.</summary>
@@ -209,18 +241,16 @@ public sealed class GameEngine : IDisposable
         }
     }
 
-    private void RunSystems(FramePhase phase)
+    private void Run<T>(FrameSlot slot, T target, Action<T> step)
     {
-        foreach (var system in _systems[(int)phase])
+        SlotProbe?.Invoke(slot);
+        try
         {
-            try
-            {
-                system.RunFrame(Time);
-            }
-            catch (Exception e)
-            {
-                Log.Exception(e, $"{system.GetType().Name} failed");
-            }
+            step(target);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, $"{slot} failed");
         }
     }
 

@@ -37,7 +37,7 @@ public sealed class HttpRequests : IHttpRequests, IDisposable
         var timeout = CancellationTokenSource.CreateLinkedTokenSource(cancellationToken);
         if (request.TimeoutSeconds > 0)
         {
-            _frames.Delay(request.TimeoutSeconds, ignoreTimeScale: true, timeout.Token)
+            _frames.Delay(request.TimeoutSeconds, ignoreTimeScale: true, timeout.Token).AsTask()
                 .ContinueWith(static (_, state) => CancelQuietly((CancellationTokenSource)state!), timeout,
                     CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion | TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
         }

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Engine;
 
 /// <summary>
-/// A CPU particle emitter, stepped in <see cref="FramePhase.Animation"/> while active and enabled.
+/// A CPU particle emitter, stepped in <see cref="FrameSlot.Particles"/> while active and enabled.
 /// Particles live in a fixed buffer of <see cref="MaxParticles"/>; emission beyond it is dropped, and
 /// stepping allocates nothing. A cycle lasts <see cref="Duration"/>: rate emission runs through it and the
 /// bursts fire at their times; a looping system starts the next cycle, otherwise emission stops.
@@ -164,13 +164,13 @@ public sealed class ParticleSystem : Component, IWorldDrawable
     protected override void Awake()
     {
         EnsureBuffer();
-        WorldDrawables.For(Engine).Join(this);
+        Engine.WorldDrawables.Join(this);
     }
 
     protected override void OnEnable()
     {
-        ParticleSimulation.Of(Engine).Add(this);
-        WorldDrawables.For(Engine).Show(this);
+        Engine.Particles.Add(this);
+        Engine.WorldDrawables.Show(this);
     }
 
     protected override void Start()
@@ -182,11 +182,11 @@ public sealed class ParticleSystem : Component, IWorldDrawable
 
     protected override void OnDisable()
     {
-        ParticleSimulation.Of(Engine).Remove(this);
-        WorldDrawables.For(Engine).Hide(this);
+        Engine.Particles.Remove(this);
+        Engine.WorldDrawables.Hide(this);
     }
 
-    protected override void OnDestroy() => WorldDrawables.For(Engine).Leave(this);
+    protected override void OnDestroy() => Engine.WorldDrawables.Leave(this);
 
     internal void Step(Time time)
     {

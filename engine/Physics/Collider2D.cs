@@ -34,7 +34,7 @@ public abstract class Collider2D : Component
         return true;
     }
 
-    protected override void OnEnable() => Physics2D.For(Engine).Add(this);
+    protected override void OnEnable() => Engine.Physics.Add(this);
 
-    protected override void OnDisable() => Physics2D.For(Engine).Remove(this);
+    protected override void OnDisable() => Engine.Physics.Remove(this);
 }

@@ -14,9 +14,7 @@ public sealed class Physics2D
     private readonly List<Candidate> _candidates = [];
     private readonly WorldDrawables _drawables;
 
-    private Physics2D(GameEngine engine) => _drawables = WorldDrawables.For(engine);
-
-    public static Physics2D For(GameEngine engine) => engine.Feature(static e => new Physics2D(e));
+    internal Physics2D(WorldDrawables drawables) => _drawables = drawables;
 
     /// <summary>The front-most collider covering <paramref name="point"/>, or null.</summary>
     public Collider2D? OverlapPoint(Vector2 point)

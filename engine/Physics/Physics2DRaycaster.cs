@@ -17,14 +17,14 @@ public sealed class Physics2DRaycaster : Component, IPointerRaycaster
         if (camera is null || !camera.IsActiveAndEnabled)
             return;
         var world = camera.ScreenToWorldPoint(screenPoint);
-        var physics = Physics2D.For(Engine);
+        var physics = Engine.Physics;
         physics.OverlapPointAll(new Vector2(world.X, world.Y), _colliders);
         foreach (var collider in _colliders)
             hits.Add(new RaycastHit(collider.SceneObject, camera.Depth, physics.DrawRankOf(collider)));
         _colliders.Clear();
     }
 
-    protected override void OnEnable() => PointerRaycasters.For(Engine).Add(this);
+    protected override void OnEnable() => Engine.Raycasters.Add(this);
 
-    protected override void OnDisable() => PointerRaycasters.For(Engine).Remove(this);
+    protected override void OnDisable() => Engine.Raycasters.Remove(this);
 }

@@ -5,8 +5,6 @@ internal sealed class CameraRegistry
 {
     private readonly List<Camera> _cameras = [];
 
-    public static CameraRegistry For(GameEngine engine) => engine.Feature(static _ => new CameraRegistry());
-
     public void Add(Camera camera)
     {
         if (!_cameras.Contains(camera))

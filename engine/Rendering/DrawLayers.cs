@@ -7,8 +7,6 @@ public sealed class DrawLayers
     private readonly List<IDrawLayer> _sorted = [];
     private bool _dirty;
 
-    public static DrawLayers For(GameEngine engine) => engine.Feature(static _ => new DrawLayers());
-
     public void Add(IDrawLayer layer)
     {
         if (_layers.Contains(layer))

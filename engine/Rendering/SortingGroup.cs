@@ -12,5 +12,5 @@ public sealed class SortingGroup : Component
     /// <summary>The group's place among drawables of the same order (its creation order).</summary>
     internal long Sequence { get; private set; }
 
-    protected override void Awake() => Sequence = WorldDrawables.For(Engine).NextSequence();
+    protected override void Awake() => Sequence = Engine.WorldDrawables.NextSequence();
 }

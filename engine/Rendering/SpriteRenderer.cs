@@ -34,11 +34,11 @@ public sealed class SpriteRenderer : Component, IWorldDrawable
             view.DrawSprite(list, Sprite, Transform.LocalToWorld, Color, FlipX, FlipY);
     }
 
-    protected override void Awake() => WorldDrawables.For(Engine).Join(this);
+    protected override void Awake() => Engine.WorldDrawables.Join(this);
 
-    protected override void OnEnable() => WorldDrawables.For(Engine).Show(this);
+    protected override void OnEnable() => Engine.WorldDrawables.Show(this);
 
-    protected override void OnDisable() => WorldDrawables.For(Engine).Hide(this);
+    protected override void OnDisable() => Engine.WorldDrawables.Hide(this);
 
-    protected override void OnDestroy() => WorldDrawables.For(Engine).Leave(this);
+    protected override void OnDestroy() => Engine.WorldDrawables.Leave(this);
 }

@@ -13,8 +13,6 @@ public sealed class WorldDrawables
     private long _nextSequence;
     private bool _dirty;
 
-    public static WorldDrawables For(GameEngine engine) => engine.Feature(static _ => new WorldDrawables());
-
     public int ShownCount => _shown.Count;
 
     public void Join(IWorldDrawable drawable)

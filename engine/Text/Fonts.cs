@@ -5,8 +5,6 @@ public sealed class Fonts
 {
     private IFont _default = new HeadlessFont();
 
-    public static Fonts For(GameEngine engine) => engine.Feature(static _ => new Fonts());
-
     public IFont Default
     {
         get => _default;

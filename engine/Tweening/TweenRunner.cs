@@ -3,10 +3,10 @@ using System.Numerics;
 namespace Engine;
 
 /// <summary>
-/// The engine's one tween runner (<see cref="Of"/>), stepped in <see cref="FramePhase.Animation"/>. It makes
+/// The engine's one tween runner (<see cref="GameEngine.Tweens"/>), stepped in <see cref="FrameSlot.Tweens"/>. It makes
 /// the tweens; a tween is stepped from the frame it is made in until it ends. Stepping allocates nothing.
 /// </summary>
-public sealed class TweenRunner : IFrameSystem
+public sealed class TweenRunner
 {
     private static readonly Func<float, float, float, float> LerpFloat = static (a, b, t) => a + (b - a) * t;
     private static readonly Func<Vector2, Vector2, float, Vector2> LerpVector2 = static (a, b, t) => a + (b - a) * t;
@@ -17,8 +17,6 @@ public sealed class TweenRunner : IFrameSystem
     private readonly List<Tween> _active = [];
     private readonly List<Tween> _added = [];
     private Ease _defaultEase = Ease.OutQuad;
-
-    private TweenRunner(GameEngine engine) => engine.AddSystem(FramePhase.Animation, this);
 
     /// <summary>The ease of value tweens whose ease is <see cref="Ease.Unset"/>.</summary>
     public Ease DefaultEase
@@ -42,8 +40,6 @@ public sealed class TweenRunner : IFrameSystem
             return count;
         }
     }
-
-    public static TweenRunner Of(GameEngine engine) => engine.Feature(static e => new TweenRunner(e));
 
     public ValueTween<float> To(Func<float> getter, Action<float> setter, float endValue, float duration) =>
         Add(new ValueTween<float>(this, getter, setter, endValue, duration, LerpFloat));
@@ -79,7 +75,7 @@ public sealed class TweenRunner : IFrameSystem
     public Sequence Sequence() => Add(new Sequence(this));
 
     /// <summary>Steps every top-level tween; tweens made meanwhile start in the next frame.</summary>
-    public void RunFrame(Time time)
+    internal void RunFrame(Time time)
     {
         foreach (var tween in _added)
             _active.Add(tween);

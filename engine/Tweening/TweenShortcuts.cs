@@ -5,12 +5,10 @@ namespace Engine;
 /// <summary>
 /// Ready-made tweens of transforms and sprite renderers, each linked to its target's scene object so it dies
 /// with it. Other kinds plug in the same way through <see cref="TweenRunner"/>, e.g. a canvas group's fade:
-/// <c>group.Engine.Tweens().To(() =&gt; group.Alpha, a =&gt; group.Alpha = a, alpha, duration).SetLink(group)</c>.
+/// <c>group.Engine.Tweens.To(() =&gt; group.Alpha, a =&gt; group.Alpha = a, alpha, duration).SetLink(group)</c>.
 /// </summary>
 public static class TweenShortcuts
 {
-    public static TweenRunner Tweens(this GameEngine engine) => TweenRunner.Of(engine);
-
     public static ValueTween<Vector3> MoveTo(this Transform transform, Vector3 position, float duration) =>
         Runner(transform).To(() => transform.Position, p => transform.Position = p, position, duration).SetLink(transform.SceneObject);
 
@@ -37,10 +35,10 @@ public static class TweenShortcuts
         Runner(transform).ToPath(() => transform.Position, p => transform.Position = p, points, duration, type, resolution).SetLink(transform.SceneObject);
 
     public static ValueTween<float> FadeTo(this SpriteRenderer renderer, float alpha, float duration) =>
-        renderer.Engine.Tweens().ToAlpha(() => renderer.Color, c => renderer.Color = c, alpha, duration).SetLink(renderer);
+        renderer.Engine.Tweens.ToAlpha(() => renderer.Color, c => renderer.Color = c, alpha, duration).SetLink(renderer);
 
     public static ValueTween<Color> ColorTo(this SpriteRenderer renderer, Color color, float duration) =>
-        renderer.Engine.Tweens().To(() => renderer.Color, c => renderer.Color = c, color, duration).SetLink(renderer);
+        renderer.Engine.Tweens.To(() => renderer.Color, c => renderer.Color = c, color, duration).SetLink(renderer);
 
-    private static TweenRunner Runner(Transform transform) => transform.SceneObject.Engine.Tweens();
+    private static TweenRunner Runner(Transform transform) => transform.SceneObject.Engine.Tweens;
 }

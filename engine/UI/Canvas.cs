@@ -107,7 +107,7 @@ public sealed class Canvas : Component, IDrawLayer, IPointerRaycaster
     public static void ForceUpdateCanvases()
     {
         var engine = GameEngine.Current ?? throw new InvalidOperationException("No engine is running.");
-        UiLayouts.For(engine).ApplyAll();
+        engine.UiLayouts.ApplyAll();
     }
 
     public void Collect(DrawList list)
@@ -127,15 +127,15 @@ public sealed class Canvas : Component, IDrawLayer, IPointerRaycaster
     protected override void OnEnable()
     {
         Refresh();
-        DrawLayers.For(Engine).Add(this);
-        PointerRaycasters.For(Engine).Add(this);
+        Engine.DrawLayers.Add(this);
+        Engine.Raycasters.Add(this);
         _registered = true;
     }
 
     protected override void OnDisable()
     {
-        DrawLayers.For(Engine).Remove(this);
-        PointerRaycasters.For(Engine).Remove(this);
+        Engine.DrawLayers.Remove(this);
+        Engine.Raycasters.Remove(this);
         _registered = false;
     }
 
@@ -147,8 +147,8 @@ public sealed class Canvas : Component, IDrawLayer, IPointerRaycaster
         if (!_registered)
             return;
         // Re-adding makes the draw layers sort again.
-        DrawLayers.For(Engine).Remove(this);
-        DrawLayers.For(Engine).Add(this);
+        Engine.DrawLayers.Remove(this);
+        Engine.DrawLayers.Add(this);
     }
 
     private void Change<T>(ref T field, T value)

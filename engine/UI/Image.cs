@@ -11,7 +11,7 @@ public sealed class Image : Graphic
     {
         Span<Vector3> corners = stackalloc Vector3[4];
         RectTransform.GetCorners(localToWorld, corners);
-        var texture = Sprite?.Texture ?? UiTextures.For(Engine).White;
+        var texture = Sprite?.Texture ?? Engine.UiTextures.White;
         var source = Sprite?.Region ?? new Rect(0f, 0f, 1f, 1f);
         list.Add(new DrawQuad(texture, source, Flat(corners[0]), Flat(corners[3]), Flat(corners[2]), Flat(corners[1]), DrawColor(alpha), clip));
     }

@@ -73,11 +73,11 @@ public abstract class LayoutGroup : Component, ILateUpdatable
 
     protected override void OnEnable()
     {
-        UiLayouts.For(Engine).Add(this);
+        Engine.UiLayouts.Add(this);
         ApplyLayout();
     }
 
-    protected override void OnDisable() => UiLayouts.For(Engine).Remove(this);
+    protected override void OnDisable() => Engine.UiLayouts.Remove(this);
 
     /// <summary>The line's length along the axis (spacing included) and its thickness across it.</summary>
     private (float Length, float Thickness) MeasureLine()

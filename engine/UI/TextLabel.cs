@@ -154,7 +154,7 @@ public sealed class TextLabel : Graphic
     {
         _layoutScale = scale;
         _layoutRect = RectTransform.Rect;
-        var font = _font ?? Fonts.For(Engine).Default;
+        var font = _font ?? Engine.Fonts.Default;
         _layout.Run(_text, new TextSettings(font, _fontSize, _lineSpacing, _alignment, _wordWrap, _rightToLeft, scale), _layoutRect);
         _layoutDirty = false;
         UpdateVertexData();

@@ -5,8 +5,6 @@ internal sealed class UiLayouts
 {
     private readonly List<LayoutGroup> _groups = [];
 
-    public static UiLayouts For(GameEngine engine) => engine.Feature(static _ => new UiLayouts());
-
     public void Add(LayoutGroup group) => _groups.Add(group);
 
     public void Remove(LayoutGroup group) => _groups.Remove(group);

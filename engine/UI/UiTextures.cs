@@ -5,5 +5,4 @@ internal sealed class UiTextures
 {
     public Texture White { get; } = Texture.Solid("UI White", 1, 1, new Color32(255, 255, 255, 255));
 
-    public static UiTextures For(GameEngine engine) => engine.Feature(static _ => new UiTextures());
 }

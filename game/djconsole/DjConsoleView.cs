@@ -12,8 +12,6 @@ public sealed class DjConsoleView : Component
     public const string DiscAnimationState = "Dj_Concole_igla_move_on";
     public const float DiscAnimationDelay = 1f;
 
-    private const ConfigureAwaitOptions Quietly = ConfigureAwaitOptions.SuppressThrowing | ConfigureAwaitOptions.ContinueOnCapturedContext;
-
     private DjPanel? _requireVariant;
 
     public DjPanel[] DjPanels { get; set; } = [];
@@ -47,7 +45,7 @@ public sealed class DjConsoleView : Component
     private async Task PlayDiscAnimationAsync()
     {
         var token = DestroyCancellationToken;
-        await Engine.Frames.Delay(DiscAnimationDelay, false, token).ConfigureAwait(Quietly);
+        await Engine.Frames.Delay(DiscAnimationDelay, false, token).Quietly();
         if (!token.IsCancellationRequested)
             RequireVariant.Animator.Play(DiscAnimationState);
     }

@@ -9,8 +9,6 @@ namespace OmbrelSoft.Jingara.Guitar;
 /// </summary>
 public sealed class GuitarMusicButtonView : Component, IPointerDownHandler
 {
-    private const ConfigureAwaitOptions Quietly = ConfigureAwaitOptions.SuppressThrowing | ConfigureAwaitOptions.ContinueOnCapturedContext;
-
     private static readonly Action Nothing = static () => { };
 
     private CancellationTokenSource? _cts;
@@ -50,7 +48,7 @@ public sealed class GuitarMusicButtonView : Component, IPointerDownHandler
         _isPlaing = true;
         // The source is replaced when the wait is cut short, so the wait keeps the token it started with.
         var token = _cts.Token;
-        await Engine.Frames.Delay(AudioContainer.AudioClips[0].Length, false, token).ConfigureAwait(Quietly);
+        await Engine.Frames.Delay(AudioContainer.AudioClips[0].Length, false, token).Quietly();
         if (token.IsCancellationRequested)
             return;
         SetLit(false);

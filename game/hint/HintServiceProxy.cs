@@ -312,12 +312,12 @@ public sealed class HintServiceProxy : ITickable, IDisposable
         using var registration = token.Register(onCancelled);
         while (!token.IsCancellationRequested)
         {
-            await Engine.Frames.WaitUntil(_hasHintAction, token).ConfigureAwait(Quietly);
+            await Engine.Frames.WaitUntil(_hasHintAction, token).Quietly();
             if (token.IsCancellationRequested)
                 return;
             await ShowHintAsync(BuildFirstHint(), _cts.Token, null);
             // The hint service returns at once while it still plays or hides; without this yield the loop would spin.
-            await Engine.Frames.NextFrame(token).ConfigureAwait(Quietly);
+            await Engine.Frames.NextFrame(token).Quietly();
         }
     }
 

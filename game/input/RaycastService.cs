@@ -99,7 +99,7 @@ public sealed class RaycastService : Component, IUpdatable
         if (!_touchObjects.TryGetValue(id, out var held))
             _touchObjects.Add(id, null);
         var world = Camera.ScreenToWorldPoint(new Vector3(screenPosition, 0f));
-        var touched = Physics2D.For(Engine).OverlapPoint(new Vector2(world.X, world.Y))?.GetComponent<ITouchObject>();
+        var touched = Engine.Physics.OverlapPoint(new Vector2(world.X, world.Y))?.GetComponent<ITouchObject>();
         if (touched is null || released)
         {
             held?.Released(id);

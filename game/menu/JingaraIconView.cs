@@ -18,7 +18,7 @@ public sealed class JingaraIconView : Component
     {
         _shake?.Kill();
         Transform.LocalEulerAngles = default;
-        _shake = Engine.Tweens().Sequence()
+        _shake = Engine.Tweens.Sequence()
             .Append(Tilt(ShakeAngle))
             .Append(Tilt(-ShakeAngle))
             .Append(Tilt(ShakeAngle * 0.5f))

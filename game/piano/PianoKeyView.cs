@@ -48,9 +48,9 @@ public sealed class PianoKeyView : BaseInstrumentButton
         OnButton.SetActive(false);
         OfButton.SetActive(true);
         _sequence?.Kill();
-        _sequence = Engine.Tweens().Sequence()
+        _sequence = Engine.Tweens.Sequence()
             .AppendInterval(FadeDelay)
-            .Append(Engine.Tweens().ToAlpha(GetGlow, SetGlow, 0f, FadeDuration))
+            .Append(Engine.Tweens.ToAlpha(GetGlow, SetGlow, 0f, FadeDuration))
             .SetLink(this);
     }
 

@@ -53,7 +53,7 @@ public sealed class SwitchSoundSliderView : Component, IPointerDownHandler
         _canSwitch = false;
         var target = _synthModOn ? PianoButtonPosition.Position : SynthButtonPosition.Position;
         var color = _synthModOn ? Hidden : Color.White;
-        var move = Engine.Tweens().Sequence()
+        var move = Engine.Tweens.Sequence()
             .Append(SwitchButton.MoveTo(target, MoveDuration).SetEase(Ease.Linear))
             .Join(SynthButtonSprite.ColorTo(color, MoveDuration))
             .SetLink(this);

@@ -60,7 +60,7 @@ public sealed class XylophoneButtonView : BaseInstrumentButton
     {
         HighlightRenderer.Color = HighlightRenderer.Color with { A = Alpha };
         _sequence?.Kill();
-        _sequence = Engine.Tweens().Sequence()
+        _sequence = Engine.Tweens.Sequence()
             .AppendInterval(FadeDelay)
             .Append(HighlightRenderer.FadeTo(0f, FadeDuration))
             .SetLink(this);

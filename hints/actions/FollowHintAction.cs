@@ -14,7 +14,6 @@ public sealed class FollowHintAction : IHintAction, IDisposable
 {
     private readonly HintView _view;
     private readonly HintsModel _model;
-    private readonly EndOfFrameSignal _frameEnd;
     private CancellationTokenSource? _tokenSource = new();
     private Transform? _followTransform;
     private Vector3 _positionOffset;
@@ -23,7 +22,6 @@ public sealed class FollowHintAction : IHintAction, IDisposable
     {
         _view = view;
         _model = model;
-        _frameEnd = new EndOfFrameSignal(view.Engine);
     }
 
     public FollowHintAction SetFollowTransform(Transform followTransform)
@@ -50,7 +48,7 @@ public sealed class FollowHintAction : IHintAction, IDisposable
                && _followTransform is { } target && target.SceneObject.IsAlive && target.SceneObject.ActiveInHierarchy)
         {
             _view.Transform.Position = target.Position + _positionOffset;
-            await _frameEnd.WaitAsync(source.Token).ConfigureAwait(false);
+            await _view.Engine.Frames.EndOfFrame(source.Token);
         }
     }
 

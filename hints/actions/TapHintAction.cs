@@ -48,9 +48,7 @@ public sealed class TapHintAction : IQuietHintAction
                 return false;
             if (!await _view.TryFadeOutAsync(token))
                 return false;
-            var pause = _view.Engine.Frames.Delay(_delay, false, token);
-            await pause.ConfigureAwait(QuietCancellation.Options);
-            if (!pause.RanToEnd())
+            if (!await _view.Engine.Frames.Delay(_delay, false, token).Quietly())
                 return false;
         }
 

@@ -96,9 +96,9 @@ public sealed class TestUsage : Component
         var circle = _greenCircle ?? throw new InvalidOperationException("The demo has no green circle.");
         _sequence?.Kill();
         var transform = circle.Transform;
-        var path = Engine.Tweens().ToPath(() => transform.Position, p => transform.Position = p, Positions(_objectPath), ObjectPassSeconds, PathType.Linear, 10)
+        var path = Engine.Tweens.ToPath(() => transform.Position, p => transform.Position = p, Positions(_objectPath), ObjectPassSeconds, PathType.Linear, 10)
             .SetEase(Ease.Linear);
-        _sequence = Engine.Tweens().Sequence().Append(path).SetLoops(ObjectPasses).SetLink(circle);
+        _sequence = Engine.Tweens.Sequence().Append(path).SetLoops(ObjectPasses).SetLink(circle);
         _sequence.OnComplete(() =>
         {
             _sequence?.Kill();

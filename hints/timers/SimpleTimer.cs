@@ -48,7 +48,7 @@ public class SimpleTimer : IDisposable
         if (!(_interval > 0f))
             throw new InvalidOperationException("The interval must be greater then zero");
         _sequence?.Kill();
-        _sequence = _engine.Tweens().Sequence()
+        _sequence = _engine.Tweens.Sequence()
             .AppendCallback(_setNotReady)
             .AppendInterval(_interval)
             .AppendCallback(_setReady)

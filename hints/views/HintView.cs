@@ -174,7 +174,7 @@ public sealed class HintView : Component, IDisposable
         var sequence = StartSequence();
         if (token.CanBeCanceled)
             token.Register(static view => ((HintView)view!).StopMove?.Invoke(), this);
-        _ = sequence.SetEase(ease).Append(Engine.Tweens().ToPath(_getPosition!, _setPosition!, points, time, pathType, PathResolution));
+        _ = sequence.SetEase(ease).Append(Engine.Tweens.ToPath(_getPosition!, _setPosition!, points, time, pathType, PathResolution));
         using (var inner = GetInnerToken(token))
         {
             Task move = sequence.ToTask(inner.Token);
@@ -191,12 +191,10 @@ public sealed class HintView : Component, IDisposable
     private async Task<bool> TryFadeAsync(float to, float duration, CancellationToken token)
     {
         var sequence = StartSequence();
-        _ = sequence.Append(Engine.Tweens().To(_getAlpha!, _setAlpha!, to, duration));
+        _ = sequence.Append(Engine.Tweens.To(_getAlpha!, _setAlpha!, to, duration));
         using var inner = GetInnerToken(token);
         _ = sequence.SetLink(inner.Token);
-        var delay = Engine.Frames.Delay(duration, false, inner.Token);
-        await delay.ConfigureAwait(QuietCancellation.Options);
-        if (!delay.RanToEnd())
+        if (!await Engine.Frames.Delay(duration, false, inner.Token).Quietly())
             return false;
         // The time is up: land on the end value even if the tween's last step would come after the next gesture began.
         if (_sequence == sequence && sequence.IsActive)
@@ -214,9 +212,7 @@ public sealed class HintView : Component, IDisposable
         var length = FindClipLength(stateName)
             ?? throw new InvalidOperationException($"The animator of the hint hand '{Name}' has no clip named '{stateName}'.");
         using var inner = GetInnerToken(token);
-        var delay = Engine.Frames.Delay(length, false, inner.Token);
-        await delay.ConfigureAwait(QuietCancellation.Options);
-        return delay.RanToEnd();
+        return await Engine.Frames.Delay(length, false, inner.Token).Quietly();
     }
 
     private float? FindClipLength(string name)
@@ -237,7 +233,7 @@ public sealed class HintView : Component, IDisposable
     {
         if (_sequence is { IsActive: true })
             _sequence.Kill();
-        _sequence = Engine.Tweens().Sequence().SetLink(this);
+        _sequence = Engine.Tweens.Sequence().SetLink(this);
         return _sequence;
     }
 

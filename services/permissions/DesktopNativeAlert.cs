@@ -25,7 +25,6 @@ public sealed class DesktopNativeAlert : INativeAlert
     public void Show(AndroidDialog dialog)
     {
         ArgumentNullException.ThrowIfNull(dialog);
-        EventSystem.For(_engine);
         var root = _engine.Scenes.PersistentScene.CreateObject("NativeAlert", new RectTransform());
         root.AddComponent<Canvas>().SortOrder = SortOrder;
         var dim = Stretched(root.Transform, "Dim");

@@ -217,7 +217,7 @@ public abstract class BaseScrollBehaviour : IScrollBehaviour
     protected void Glide(float step, Action<float> addScrollSpeed)
     {
         var current = step;
-        _moveTween = Engine.Tweens().To(() => current, v => current = v, 0f, MathF.Abs(step) * _scrollConfiguration.ClampInertiaDelayValue)
+        _moveTween = Engine.Tweens.To(() => current, v => current = v, 0f, MathF.Abs(step) * _scrollConfiguration.ClampInertiaDelayValue)
             .SetFrom(step)
             .SetEase(_scrollConfiguration.AnimationCurveEase)
             .OnUpdate(() =>

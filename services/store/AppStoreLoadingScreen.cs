@@ -50,7 +50,7 @@ public class AppStoreLoadingScreen : ComponentSingleton<AppStoreLoadingScreen>
     {
         _showTween?.Kill();
         var group = CanvasGroup;
-        var tween = Engine.Tweens().To(() => group.Alpha, a => group.Alpha = a, value, FadeAnimationTime).SetLink(group);
+        var tween = Engine.Tweens.To(() => group.Alpha, a => group.Alpha = a, value, FadeAnimationTime).SetLink(group);
         if (onComplete is not null)
             tween.OnComplete(onComplete);
         _showTween = tween;
@@ -60,7 +60,7 @@ public class AppStoreLoadingScreen : ComponentSingleton<AppStoreLoadingScreen>
     {
         _reloadImageTween?.Kill();
         var image = ReloadImage;
-        _reloadImageTween = Engine.Tweens().ToAlpha(() => image.Color, c => image.Color = c, 1f, FadeAnimationTime)
+        _reloadImageTween = Engine.Tweens.ToAlpha(() => image.Color, c => image.Color = c, 1f, FadeAnimationTime)
             .SetDelay(SpinnerDelay)
             .SetLink(image);
     }

@@ -37,7 +37,7 @@ public class BaseSimplePopup : Component
     {
         _fadeTweener?.Kill();
         var group = FadeScreenGroup;
-        _fadeTweener = Engine.Tweens().To(() => group.Alpha, a => group.Alpha = a, to, duration).SetLink(group);
+        _fadeTweener = Engine.Tweens.To(() => group.Alpha, a => group.Alpha = a, to, duration).SetLink(group);
     }
 
     /// <summary>Slides the body after a short delay; true when the slide completed, false when it was superseded.</summary>

@@ -82,7 +82,7 @@ public class PrivacyPolicyAlert : Component
         _fadeTween?.Kill();
         _scaleTween?.Kill();
         var fade = Fade;
-        _fadeTween = Engine.Tweens().To(() => fade.Alpha, a => fade.Alpha = a, alpha, ShowDuration).SetLink(this);
+        _fadeTween = Engine.Tweens.To(() => fade.Alpha, a => fade.Alpha = a, alpha, ShowDuration).SetLink(this);
         var scaleTween = Content.ScaleTo(scale, ShowDuration).SetLink(this);
         if (onScaled is not null)
             scaleTween = scaleTween.OnComplete(onScaled);

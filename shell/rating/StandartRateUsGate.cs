@@ -59,7 +59,7 @@ public class StandartRateUsGate : Component
         CreateTask();
         _sequence?.Kill();
         ParentalGatePanel.SceneObject.SetActive(true);
-        _sequence = Engine.Tweens().Sequence().SetLink(this)
+        _sequence = Engine.Tweens.Sequence().SetLink(this)
             .Append(FadeCanvasGroup(1f, FadeDuration))
             .Append(ParentalGatePanel.LocalMoveTo(ShowPosition, ShowDuration));
         _acceptsAnswers = await AwaitForCompleteWithKilling(_sequence, token);
@@ -71,7 +71,7 @@ public class StandartRateUsGate : Component
         _sequence?.Kill();
         var panel = ParentalGatePanel.SceneObject;
         var group = CanvasGroup;
-        _sequence = Engine.Tweens().Sequence().SetLink(this)
+        _sequence = Engine.Tweens.Sequence().SetLink(this)
             .Append(FadeCanvasGroup(0f, FadeDuration))
             .Append(ParentalGatePanel.LocalMoveTo(HidePosition, HideDuration))
             .AppendCallback(() => panel.SetActive(false))
@@ -89,7 +89,7 @@ public class StandartRateUsGate : Component
     {
         var group = CanvasGroup;
         group.BlocksRaycasts = to > 0f;
-        return Engine.Tweens().To(() => group.Alpha, a => group.Alpha = a, to, duration);
+        return Engine.Tweens.To(() => group.Alpha, a => group.Alpha = a, to, duration);
     }
 
     public virtual void CreateTask()

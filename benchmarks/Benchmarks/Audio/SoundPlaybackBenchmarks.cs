@@ -55,7 +55,7 @@ public class SoundPlaybackBenchmarks
     private static (HeadlessHost, SoundService) Open()
     {
         var host = new HeadlessHost();
-        AudioSystem.Of(host.Engine).Output = NullAudioOutput.Instance;
+        host.Engine.Audio.Output = NullAudioOutput.Instance;
         var service = host.Engine.Scenes.ActiveScene.CreateObject("SoundService").AddComponent<SoundService>();
         host.Step();
         return (host, service);

@@ -24,7 +24,7 @@ public sealed class WorldFrameScene
     private WorldFrameScene(HeadlessHost host)
     {
         _host = host;
-        _layers = DrawLayers.For(host.Engine);
+        _layers = host.Engine.DrawLayers;
     }
 
     public DrawList LastDrawn => _list;

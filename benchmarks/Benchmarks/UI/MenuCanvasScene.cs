@@ -63,9 +63,9 @@ public sealed class MenuCanvasScene
     public void Frame(Vector2 pointer)
     {
         Host.Step();
-        DrawLayers.For(Host.Engine).Collect(DrawList);
+        Host.Engine.DrawLayers.Collect(DrawList);
         Hits.Clear();
-        var raycasters = PointerRaycasters.For(Host.Engine).All;
+        var raycasters = Host.Engine.Raycasters.All;
         for (var i = 0; i < raycasters.Count; i++)
             raycasters[i].Raycast(pointer, Hits);
     }

@@ -68,7 +68,7 @@ public class UiSnapScroll : Component
         _inverseDistance = PositionsAxis.GetInverseDistance(_scrollRect.Transform, new Vector2(item.X, item.Y), new Vector2(content.X, content.Y));
         _tweenContent?.Kill();
         var target = _scrollContent;
-        _tweenContent = Engine.Tweens()
+        _tweenContent = Engine.Tweens
             .To(() => target.AnchoredPosition, p => target.AnchoredPosition = p, _inverseDistance, TweenDuration)
             .SetEase(TypeEase)
             .SetLink(target.SceneObject);

@@ -70,7 +70,6 @@ public sealed class RatingOverlayTests
         ComponentSingleton<RateUs>.ResetProcessState();
         var host = new HeadlessHost();
         RatingAssets.Register(host.Engine.Resources);
-        EventSystem.For(host.Engine);
         RatingOverlay? overlay = null;
         RatingMenuPieces? menu = null;
         Transform? menuCanvas = null;

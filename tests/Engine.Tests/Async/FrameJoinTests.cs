@@ -12,7 +12,7 @@ public sealed class FrameJoinTests
 
         async Task Join()
         {
-            await Task.WhenAll(engine.Frames.Delay(0.1f), engine.Frames.DelayFrames(3));
+            await Task.WhenAll(engine.Frames.Delay(0.1f).AsTask(), engine.Frames.DelayFrames(3).AsTask());
             resumedFrame = engine.Time.FrameCount;
             resumedOnMainThread = engine.Context.IsMainThread;
         }

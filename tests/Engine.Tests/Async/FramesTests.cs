@@ -28,14 +28,14 @@ public sealed class FramesTests
 
         public bool IsCompleted => Result is not null;
 
-        public static Observer Watch(GameEngine engine, Task wait)
+        public static Observer Watch(GameEngine engine, ValueTask wait)
         {
             var observer = new Observer();
             _ = observer.Run(engine, wait);
             return observer;
         }
 
-        private async Task Run(GameEngine engine, Task wait)
+        private async Task Run(GameEngine engine, ValueTask wait)
         {
             var canceled = false;
             try
@@ -193,7 +193,7 @@ public sealed class FramesTests
     {
         using var host = new HeadlessHost();
         var armed = false;
-        var wait = host.Engine.Frames.WaitUntil(() => armed ? throw new InvalidOperationException("condition broke") : false);
+        var wait = host.Engine.Frames.WaitUntil(() => armed ? throw new InvalidOperationException("condition broke") : false).AsTask();
         armed = true;
         host.Step();
         Assert.IsType<InvalidOperationException>(wait.Exception!.InnerException);
@@ -204,7 +204,7 @@ public sealed class FramesTests
     {
         using var host = new HeadlessHost();
         var order = new List<int>();
-        async Task After(Task wait, int id)
+        async Task After(ValueTask wait, int id)
         {
             await wait;
             order.Add(id);
@@ -216,5 +216,91 @@ public sealed class FramesTests
 
         Assert.All(tasks, t => Assert.True(t.IsCompletedSuccessfully));
         Assert.Equal([2, 4, 1, 3], order);
+    }
+
+    /// <summary>Writes in its late update what the end-of-frame waits must see.</summary>
+    private sealed class LateWriter : Component, ILateUpdatable
+    {
+        public List<string> Lines = [];
+
+        public void LateUpdate() => Lines.Add($"late {Engine.Time.FrameCount}");
+    }
+
+    [Fact]
+    public void An_end_of_frame_wait_resumes_after_the_late_updates_of_its_frame_and_one_asked_for_then_at_the_next()
+    {
+        using var host = new HeadlessHost();
+        var writer = new SceneObject("writer").AddComponent<LateWriter>();
+        host.Step();
+        writer.Lines.Clear();
+
+        async Task Twice()
+        {
+            await host.Engine.Frames.EndOfFrame();
+            writer.Lines.Add($"end {host.Engine.Time.FrameCount}");
+            await host.Engine.Frames.EndOfFrame();
+            writer.Lines.Add($"end {host.Engine.Time.FrameCount}");
+        }
+
+        var run = Twice();
+        host.StepFrames(3);
+
+        Assert.True(run.IsCompletedSuccessfully);
+        Assert.Equal(["late 2", "end 2", "late 3", "end 3", "late 4"], writer.Lines);
+    }
+
+    [Fact]
+    public void A_cancelled_end_of_frame_wait_ends_at_the_next_frame_end_and_not_inside_cancel()
+    {
+        using var host = new HeadlessHost();
+        using var source = new CancellationTokenSource();
+        var observed = Observer.Watch(host.Engine, host.Engine.Frames.EndOfFrame(source.Token));
+        source.Cancel();
+        Assert.False(observed.IsCompleted);
+
+        host.Step();
+
+        Assert.Equal(new Resumption(1, Environment.CurrentManagedThreadId, true), observed.Result);
+        Assert.Equal(0, host.Engine.Frames.PendingCount);
+    }
+
+    [Fact]
+    public void A_wait_that_was_awaited_cannot_read_the_next_use_of_its_pooled_wait()
+    {
+        using var host = new HeadlessHost();
+        var frames = host.Engine.Frames;
+        var first = frames.NextFrame();
+        var observed = Observer.Watch(host.Engine, first);
+        host.Step();
+        Assert.True(observed.IsCompleted);
+
+        var second = frames.NextFrame();
+
+        Assert.Throws<InvalidOperationException>(() => first.IsCompleted);
+        Assert.False(second.IsCompleted);
+        host.Step();
+        Assert.True(second.IsCompletedSuccessfully);
+    }
+
+    [Fact]
+    public void A_quiet_await_answers_false_for_a_cancelled_wait_without_throwing()
+    {
+        using var host = new HeadlessHost();
+        using var source = new CancellationTokenSource();
+        var frames = host.Engine.Frames;
+        var results = new List<bool>();
+        async Task Run()
+        {
+            results.Add(await frames.NextFrame().Quietly());
+            results.Add(await frames.Delay(10f, cancellationToken: source.Token).Quietly());
+        }
+
+        var run = Run();
+        host.Step();
+        source.Cancel();
+        host.Step();
+
+        Assert.True(run.IsCompletedSuccessfully);
+        Assert.Equal([true, false], results);
     }
 }

@@ -33,7 +33,7 @@ public sealed class AudioSourceTests : IDisposable
         _host.Step(Frame);
         Assert.False(source.IsPlaying);
         Assert.True(voice.IsStopped);
-        Assert.Equal(0, AudioSystem.Of(_host.Engine).PlayingSourceCount);
+        Assert.Equal(0, _host.Engine.Audio.PlayingSourceCount);
     }
 
     [Fact]
@@ -177,7 +177,7 @@ public sealed class AudioSourceTests : IDisposable
         _host.StepFrames(2, Frame);
 
         Assert.True(_output.Voices[0].IsStopped);
-        Assert.Equal(0, AudioSystem.Of(_host.Engine).PlayingSourceCount);
+        Assert.Equal(0, _host.Engine.Audio.PlayingSourceCount);
     }
 
     [Fact]

@@ -26,7 +26,7 @@ public sealed class EventSystemAllocationTests
                 engine.Time.Advance(HeadlessHost.DefaultFrameSeconds);
                 engine.Input.Poll();
                 stage.Events.RunFrame(engine.Time);
-                DrawLayers.For(engine).Collect(list);
+                engine.DrawLayers.Collect(list);
             }
         }
 

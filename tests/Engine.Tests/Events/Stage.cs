@@ -20,7 +20,7 @@ public sealed class Stage : IDisposable
 
     public List<string> Log { get; } = [];
 
-    public EventSystem Events => EventSystem.For(Engine);
+    public EventSystem Events => Engine.Events;
 
     public static Vector2 At(float x, float y) => TestWorld.ScreenOf(x, y);
 
@@ -46,7 +46,7 @@ public sealed class Stage : IDisposable
     public FakeLayer Layer(int layerOrder)
     {
         var layer = new FakeLayer(layerOrder);
-        PointerRaycasters.For(Engine).Add(layer);
+        Engine.Raycasters.Add(layer);
         return layer;
     }
 

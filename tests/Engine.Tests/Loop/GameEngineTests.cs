@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using Engine.DI;
 using Engine.Tests.Scenes;
 
@@ -13,15 +14,6 @@ public sealed class GameEngineTests
         public void Drain(List<PointerEvent> into) => Lines.Add("input");
 
         public void Draw(GameEngine engine) => Lines.Add("draw");
-    }
-
-    private sealed class NamedSystem(Recorder recorder, string name, Action? extra = null) : IFrameSystem
-    {
-        public void RunFrame(Time time)
-        {
-            recorder.Lines.Add(name);
-            extra?.Invoke();
-        }
     }
 
     private sealed class Everything : Component, IUpdatable, ILateUpdatable
@@ -90,9 +82,6 @@ public sealed class GameEngineTests
         var root = TempRoot();
         using (var engine = NewEngine(recorder, root))
         {
-            engine.AddSystem(FramePhase.Audio, new NamedSystem(recorder, "audio"));
-            engine.AddSystem(FramePhase.PointerDispatch, new NamedSystem(recorder, "pointer"));
-            engine.AddSystem(FramePhase.Animation, new NamedSystem(recorder, "animation"));
             engine.Scenes.Register("S", scene =>
             {
                 recorder.Lines.Add("scene load");
@@ -108,9 +97,47 @@ public sealed class GameEngineTests
         }
 
         Directory.Delete(root, recursive: true);
-        string[] second = ["input", "pointer", "start", "update", "tick", "animation", "late update", "audio", "destroy", "draw"];
-        string[] third = ["input", "pointer", "tick", "continuation", "animation", "audio", "draw"];
+        string[] second = ["input", "start", "update", "tick", "late update", "destroy", "draw"];
+        string[] third = ["input", "tick", "continuation", "draw"];
         Assert.Equal([.. second, .. third], recorder.Lines);
+    }
+
+    [Fact]
+    public void Every_frame_runs_every_slot_once_in_the_declared_order()
+    {
+        using var host = new HeadlessHost();
+        var slots = new List<FrameSlot>();
+        host.Engine.SlotProbe = slots.Add;
+
+        host.StepFrames(2);
+
+        FrameSlot[] frame =
+        [
+            FrameSlot.Input, FrameSlot.PointerDispatch, FrameSlot.Start, FrameSlot.Update, FrameSlot.Tick,
+            FrameSlot.SceneLoading, FrameSlot.FrameWaits, FrameSlot.Continuations, FrameSlot.Routines,
+            FrameSlot.Tweens, FrameSlot.Animators, FrameSlot.Particles, FrameSlot.LateUpdate,
+            FrameSlot.EndOfFrame, FrameSlot.Audio, FrameSlot.Destroy, FrameSlot.Draw,
+        ];
+        Assert.Equal([.. frame, .. frame], slots);
+        Assert.Equal(Enum.GetValues<FrameSlot>(), frame);
+    }
+
+    [Fact]
+    public void Animators_write_after_tweens_whichever_was_used_first()
+    {
+        using var host = new HeadlessHost();
+        var target = host.Engine.Scenes.ActiveScene.CreateObject("target");
+        var hold = new AnimationClip("Hold") { IsLooping = true }
+            .AddCurve("", AnimationCurve.Linear(0f, 2f, 1f, 2f), static (o, x) => o.Transform.LocalPosition = new Vector3(x, 0f, 0f));
+        var controller = new AnimatorController();
+        controller.AddLayer("Base").AddState("Hold", hold);
+        target.AddComponent<Animator>().Controller = controller;
+        host.Step();
+        target.Transform.LocalMoveTo(new Vector3(-5f, 0f, 0f), 10f);
+
+        host.StepFrames(3);
+
+        Assert.Equal(2f, target.Transform.LocalPosition.X);
     }
 
     [Fact]
@@ -146,48 +173,15 @@ public sealed class GameEngineTests
         using var host = new HeadlessHost();
         using var logs = Log.Capture();
         var ran = 0;
-        host.Engine.AddSystem(FramePhase.Animation, new NamedSystem(new Recorder(), "bad", () => throw new InvalidOperationException("system broke")));
-        host.Engine.AddSystem(FramePhase.Animation, new NamedSystem(new Recorder(), "good", () => ran++));
+        host.Engine.Tweens.To(() => 0f, _ => throw new InvalidOperationException("tween broke"), 1f, 1f);
+        host.Engine.Frames.EndOfFrame().AsTask().ContinueWith(_ => ran++, TaskContinuationOptions.ExecuteSynchronously);
         new SceneObject("thrower").AddComponent<Thrower>();
 
         host.StepFrames(2);
 
-        Assert.Equal(2, ran);
-        Assert.True(logs.Contains(LogLevel.Error, "system broke"));
+        Assert.Equal(1, ran);
+        Assert.True(logs.Contains(LogLevel.Error, "tween broke"));
         Assert.True(logs.Contains(LogLevel.Error, "update broke"));
-    }
-
-    [Fact]
-    public void A_system_may_remove_itself_and_add_another_while_the_frame_walks_them()
-    {
-        using var host = new HeadlessHost();
-        using var logs = Log.Capture();
-        var recorder = new Recorder();
-        var later = new NamedSystem(recorder, "later");
-        NamedSystem once = null!;
-        once = new NamedSystem(recorder, "once", () =>
-        {
-            host.Engine.RemoveSystem(FramePhase.Animation, once);
-            host.Engine.AddSystem(FramePhase.Animation, later);
-        });
-        host.Engine.AddSystem(FramePhase.Animation, once);
-        host.Engine.AddSystem(FramePhase.Animation, new NamedSystem(recorder, "steady"));
-
-        host.StepFrames(2);
-
-        Assert.Equal(["once", "steady", "steady", "later"], recorder.Lines);
-        Assert.Empty(logs.Entries);
-    }
-
-    [Fact]
-    public void A_feature_is_made_once_per_engine()
-    {
-        using var host = new HeadlessHost();
-        var made = 0;
-        var first = host.Engine.Feature(_ => new List<int> { ++made });
-        var second = host.Engine.Feature(_ => new List<int> { ++made });
-        Assert.Same(first, second);
-        Assert.Equal(1, made);
     }
 
     [Fact]

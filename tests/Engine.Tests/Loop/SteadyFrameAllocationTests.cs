@@ -9,7 +9,7 @@ public sealed class SteadyFrameAllocationTests
     {
         using var host = new HeadlessHost();
         SteadyFrameScene.Load(host);
-        Assert.Equal(SteadyFrameScene.PendingWaits, host.Engine.Frames.PendingCount);
+        Assert.Equal(SteadyFrameScene.PendingWaits + SteadyFrameScene.FrameLoops, host.Engine.Frames.PendingCount);
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         host.StepFrames(300);

@@ -57,14 +57,14 @@ public sealed class Physics2DTests
         var collider = AddShape(sceneObject, shape, new Vector2(offsetX, offsetY));
 
         Assert.Equal(hit, collider.OverlapPoint(new Vector2(px, py)));
-        Assert.Equal(hit ? collider : null, Physics2D.For(world.Engine).OverlapPoint(new Vector2(px, py)));
+        Assert.Equal(hit ? collider : null, world.Engine.Physics.OverlapPoint(new Vector2(px, py)));
     }
 
     [Fact]
     public void Colliders_under_inactive_objects_or_disabled_count_again_once_back()
     {
         using var world = new TestWorld();
-        var physics = Physics2D.For(world.Engine);
+        var physics = world.Engine.Physics;
         var parent = TestWorld.At("parent", 0f, 0f);
         var inChild = new SceneObject("child", parent.Transform).AddComponent<BoxCollider2D>();
         var own = TestWorld.At("own", 0f, 0f).AddComponent<CircleCollider2D>();
@@ -89,7 +89,7 @@ public sealed class Physics2DTests
     public void Overlaps_list_front_most_first_by_the_drawing_then_nearer_z_then_the_latest()
     {
         using var world = new TestWorld();
-        var physics = Physics2D.For(world.Engine);
+        var physics = world.Engine.Physics;
         TestWorld.At("bare", 0f, 0f).AddComponent<BoxCollider2D>();
         var bareNearer = TestWorld.At("bare nearer", 0f, 0f);
         bareNearer.Transform.Position = new Vector3(0f, 0f, -1f);

@@ -44,7 +44,7 @@ public sealed class TestWorld : IDisposable
     public DrawList Draw()
     {
         var list = new DrawList();
-        DrawLayers.For(Engine).Collect(list);
+        Engine.DrawLayers.Collect(list);
         return list;
     }
 

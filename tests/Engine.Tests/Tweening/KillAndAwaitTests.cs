@@ -12,7 +12,7 @@ public sealed class KillAndAwaitTests
         using var host = new HeadlessHost();
         var value = 0f;
         var events = new List<string>();
-        var tween = host.Engine.Tweens().To(() => value, v => value = v, 10f, 1f).SetEase(Ease.Linear)
+        var tween = host.Engine.Tweens.To(() => value, v => value = v, 10f, 1f).SetEase(Ease.Linear)
             .OnComplete(() => events.Add("complete")).OnKill(() => events.Add("kill"));
         host.StepFrames(30);
 
@@ -29,7 +29,7 @@ public sealed class KillAndAwaitTests
     public void Completing_a_sequence_runs_its_remaining_items_in_order()
     {
         using var host = new HeadlessHost();
-        var tweens = host.Engine.Tweens();
+        var tweens = host.Engine.Tweens;
         var value = 0f;
         var log = new List<string>();
         var sequence = tweens.Sequence()
@@ -50,7 +50,7 @@ public sealed class KillAndAwaitTests
     public void A_killed_handle_never_acts_on_a_later_tween()
     {
         using var host = new HeadlessHost();
-        var tweens = host.Engine.Tweens();
+        var tweens = host.Engine.Tweens;
         float a = 0f, b = 0f;
         var old = tweens.To(() => a, v => a = v, 1f, 1f);
         old.Kill();
@@ -71,7 +71,7 @@ public sealed class KillAndAwaitTests
     {
         using var host = new HeadlessHost();
         var value = 0f;
-        var tween = host.Engine.Tweens().To(() => value, v => value = v, 1f, 1f);
+        var tween = host.Engine.Tweens.To(() => value, v => value = v, 1f, 1f);
         var task = tween.ToTask();
         host.StepFrames(10);
         if (killFromOutside)
@@ -89,7 +89,7 @@ public sealed class KillAndAwaitTests
         using var host = new HeadlessHost();
         var value = 0f;
         using var cts = new CancellationTokenSource();
-        var tween = host.Engine.Tweens().To(() => value, v => value = v, 10f, 1f).SetEase(Ease.Linear);
+        var tween = host.Engine.Tweens.To(() => value, v => value = v, 10f, 1f).SetEase(Ease.Linear);
         var cancelled = tween.ToTask(cts.Token);
         var other = tween.ToTask();
         host.StepFrames(30);
@@ -109,7 +109,7 @@ public sealed class KillAndAwaitTests
     {
         using var host = new HeadlessHost();
         var value = 0f;
-        var tweens = host.Engine.Tweens();
+        var tweens = host.Engine.Tweens;
         var done = tweens.To(() => value, v => value = v, 1f, 0f);
         host.Step();
         Assert.True(done.ToTask().IsCompletedSuccessfully);
@@ -128,7 +128,7 @@ public sealed class KillAndAwaitTests
         using var host = new HeadlessHost();
         var value = 0f;
         var log = new List<string>();
-        var tweens = host.Engine.Tweens();
+        var tweens = host.Engine.Tweens;
 
         async Task Run()
         {
@@ -174,7 +174,7 @@ public sealed class KillAndAwaitTests
         using var host = new HeadlessHost();
         using var logs = Log.Capture();
         var value = 0f;
-        var tween = host.Engine.Tweens().To(() => value, v => value = v, 1f, 0.5f)
+        var tween = host.Engine.Tweens.To(() => value, v => value = v, 1f, 0.5f)
             .OnUpdate(() => throw new InvalidOperationException("boom"));
 
         host.RunFor(0.5f);
@@ -194,7 +194,7 @@ public sealed class KillAndAwaitTests
             source.Cancel();
         var value = 0f;
         var events = new List<string>();
-        var tween = host.Engine.Tweens().To(() => value, v => value = v, 10f, 1f).SetEase(Ease.Linear)
+        var tween = host.Engine.Tweens.To(() => value, v => value = v, 10f, 1f).SetEase(Ease.Linear)
             .OnStart(() => events.Add("start")).OnKill(() => events.Add("kill")).SetLink(source.Token);
         if (!cancelledBefore)
         {
@@ -217,8 +217,8 @@ public sealed class KillAndAwaitTests
         using var first = new CancellationTokenSource();
         using var replaced = new CancellationTokenSource();
         var value = 0f;
-        var ended = host.Engine.Tweens().To(() => value, v => value = v, 1f, 0.1f).SetLink(first.Token);
-        var other = host.Engine.Tweens().To(() => value, v => value = v, 1f, 1f).SetLink(replaced.Token).SetLink(CancellationToken.None);
+        var ended = host.Engine.Tweens.To(() => value, v => value = v, 1f, 0.1f).SetLink(first.Token);
+        var other = host.Engine.Tweens.To(() => value, v => value = v, 1f, 1f).SetLink(replaced.Token).SetLink(CancellationToken.None);
         host.StepFrames(20);
 
         first.Cancel();
@@ -233,7 +233,7 @@ public sealed class KillAndAwaitTests
     public void A_tween_of_a_sequence_cannot_be_linked_to_a_token()
     {
         using var host = new HeadlessHost();
-        var tweens = host.Engine.Tweens();
+        var tweens = host.Engine.Tweens;
         var value = 0f;
         var inner = tweens.To(() => value, v => value = v, 1f, 1f);
         tweens.Sequence().Append(inner);

@@ -10,7 +10,7 @@ public sealed class PathTweenTests
     {
         using var host = new HeadlessHost();
         var position = Vector3.Zero;
-        var tween = host.Engine.Tweens().ToPath(() => position, p => position = p,
+        var tween = host.Engine.Tweens.ToPath(() => position, p => position = p,
             [new(0f, 0f, 0f), new(3f, 0f, 0f), new(3f, 4f, 0f)], 7f);
         var steps = new List<float>();
 
@@ -36,7 +36,7 @@ public sealed class PathTweenTests
         using var host = new HeadlessHost();
         var position = new Vector3(-2f, 0f, 0f);
         Vector3[] points = [new(0f, 2f, 0f), new(2f, 0f, 1f), new(4f, 1f, 0f)];
-        host.Engine.Tweens().ToPath(() => position, p => position = p, points, 2f, PathType.CatmullRom);
+        host.Engine.Tweens.ToPath(() => position, p => position = p, points, 2f, PathType.CatmullRom);
         var closest = new float[points.Length];
         Array.Fill(closest, float.MaxValue);
         var steps = new List<float>();
@@ -63,7 +63,7 @@ public sealed class PathTweenTests
     {
         using var host = new HeadlessHost();
         var position = Vector3.Zero;
-        host.Engine.Tweens().ToPath(() => position, p => position = p, [new(2f, 0f, 0f)], 1f, type);
+        host.Engine.Tweens.ToPath(() => position, p => position = p, [new(2f, 0f, 0f)], 1f, type);
 
         host.RunFor(0.5f);
 
@@ -75,7 +75,7 @@ public sealed class PathTweenTests
     {
         using var host = new HeadlessHost();
         var position = Vector3.Zero;
-        Assert.Throws<ArgumentException>(() => host.Engine.Tweens().ToPath(() => position, p => position = p, [], 1f));
+        Assert.Throws<ArgumentException>(() => host.Engine.Tweens.ToPath(() => position, p => position = p, [], 1f));
     }
 
     private static void AssertNear(Vector3 expected, Vector3 actual) =>

@@ -8,7 +8,7 @@ public sealed class SequenceTests
     public void Items_run_in_timeline_order_and_chained_tweens_start_where_the_previous_ended()
     {
         using var host = new HeadlessHost();
-        var tweens = host.Engine.Tweens();
+        var tweens = host.Engine.Tweens;
         var log = new List<string>();
         float x = 0f, y = 0f;
         void Mark(string what) => log.Add($"{what}@{host.Engine.Time.FrameCount}");
@@ -38,7 +38,7 @@ public sealed class SequenceTests
         using var host = new HeadlessHost();
         var ready = true;
         var elapsed = 0;
-        host.Engine.Tweens().Sequence()
+        host.Engine.Tweens.Sequence()
             .AppendCallback(() => ready = false)
             .AppendInterval(1f)
             .AppendCallback(() => ready = true)
@@ -57,7 +57,7 @@ public sealed class SequenceTests
     public void A_restart_pass_rewinds_every_tween_to_its_start()
     {
         using var host = new HeadlessHost();
-        var tweens = host.Engine.Tweens();
+        var tweens = host.Engine.Tweens;
         float a = 0f, b = 0f;
         tweens.Sequence()
             .Append(tweens.To(() => a, v => a = v, 1f, 1f).SetEase(Ease.Linear))
@@ -74,7 +74,7 @@ public sealed class SequenceTests
     public void The_sequence_ease_maps_its_whole_timeline()
     {
         using var host = new HeadlessHost();
-        var tweens = host.Engine.Tweens();
+        var tweens = host.Engine.Tweens;
         var value = 0f;
         tweens.Sequence()
             .Append(tweens.To(() => value, v => value = v, 1f, 1f).SetEase(Ease.Linear))
@@ -89,7 +89,7 @@ public sealed class SequenceTests
     public void Building_mistakes_are_refused_with_clear_errors()
     {
         using var host = new HeadlessHost();
-        var tweens = host.Engine.Tweens();
+        var tweens = host.Engine.Tweens;
         var value = 0f;
         var running = tweens.To(() => value, v => value = v, 1f, 1f);
         host.Step();

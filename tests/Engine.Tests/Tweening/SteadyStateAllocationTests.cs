@@ -11,7 +11,7 @@ public sealed class SteadyStateAllocationTests
     {
         using var host = new HeadlessHost();
         var scene = host.Engine.Scenes.ActiveScene;
-        var tweens = host.Engine.Tweens();
+        var tweens = host.Engine.Tweens;
         var passes = 0;
         var value = 0f;
 

@@ -16,7 +16,7 @@ public sealed class TweenTimingTests
         using var host = new HeadlessHost();
         var value = 0f;
         long completedIn = 0;
-        host.Engine.Tweens().To(() => value, v => value = v, 10f, duration)
+        host.Engine.Tweens.To(() => value, v => value = v, 10f, duration)
             .OnComplete(() => completedIn = host.Engine.Time.FrameCount);
 
         host.StepFrames(endFrame - 1, frame);
@@ -33,7 +33,7 @@ public sealed class TweenTimingTests
     {
         using var host = new HeadlessHost();
         float linear = 0f, unset = 0f, inQuad = 0f;
-        var tweens = host.Engine.Tweens();
+        var tweens = host.Engine.Tweens;
         tweens.To(() => linear, v => linear = v, 1f, 1f).SetEase(Ease.Linear);
         tweens.To(() => unset, v => unset = v, 1f, 1f);
         tweens.To(() => inQuad, v => inQuad = v, 1f, 1f).SetEase(Ease.InQuad);
@@ -49,7 +49,7 @@ public sealed class TweenTimingTests
     public void Every_value_kind_passes_its_midpoint_and_SetFrom_replaces_the_start_value()
     {
         using var host = new HeadlessHost();
-        var tweens = host.Engine.Tweens();
+        var tweens = host.Engine.Tweens;
         var number = 0f;
         var flat = Vector2.Zero;
         var space = Vector3.Zero;
@@ -73,7 +73,7 @@ public sealed class TweenTimingTests
         using var host = new HeadlessHost();
         var value = 0f;
         var started = false;
-        var tween = host.Engine.Tweens().To(() => value, v => value = v, 10f, 1f).SetEase(Ease.Linear)
+        var tween = host.Engine.Tweens.To(() => value, v => value = v, 10f, 1f).SetEase(Ease.Linear)
             .SetDelay(0.5f).OnStart(() => started = true);
 
         host.StepFrames(29);
@@ -96,7 +96,7 @@ public sealed class TweenTimingTests
     {
         using var host = new HeadlessHost();
         float scaled = 0f, unscaled = 0f;
-        var tweens = host.Engine.Tweens();
+        var tweens = host.Engine.Tweens;
         tweens.To(() => scaled, v => scaled = v, 1f, 1f);
         tweens.To(() => unscaled, v => unscaled = v, 1f, 1f).SetIgnoreTimeScale();
         host.Engine.Time.TimeScale = 0f;
@@ -119,7 +119,7 @@ public sealed class TweenTimingTests
     {
         using var host = new HeadlessHost();
         var value = 0f;
-        var tween = host.Engine.Tweens().To(() => value, v => value = v, 10f, 1f).SetEase(Ease.Linear).SetLoops(loops, type);
+        var tween = host.Engine.Tweens.To(() => value, v => value = v, 10f, 1f).SetEase(Ease.Linear).SetLoops(loops, type);
 
         host.RunFor(seconds);
 
@@ -131,7 +131,7 @@ public sealed class TweenTimingTests
     public void A_tween_made_in_a_tween_callback_starts_in_the_next_frame()
     {
         using var host = new HeadlessHost();
-        var tweens = host.Engine.Tweens();
+        var tweens = host.Engine.Tweens;
         float first = 0f, second = 0f;
         tweens.To(() => first, v => first = v, 1f, 0f)
             .OnComplete(() => tweens.To(() => second, v => second = v, 1f, 0f));
@@ -149,7 +149,7 @@ public sealed class TweenTimingTests
     public void Bad_durations_and_delays_are_refused(float seconds)
     {
         using var host = new HeadlessHost();
-        var tweens = host.Engine.Tweens();
+        var tweens = host.Engine.Tweens;
         var value = 0f;
         Assert.Throws<ArgumentOutOfRangeException>(() => tweens.To(() => value, v => value = v, 1f, seconds));
         Assert.Throws<ArgumentOutOfRangeException>(() => tweens.To(() => value, v => value = v, 1f, 1f).SetDelay(seconds));

@@ -24,8 +24,8 @@ public sealed class AllocationTests
         fixture.Content.SceneObject.AddComponent<CanvasGroup>().Alpha = 0.5f;
         var list = new DrawList();
         var hits = new List<RaycastHit>();
-        var layers = DrawLayers.For(host.Engine);
-        var raycasters = PointerRaycasters.For(host.Engine);
+        var layers = host.Engine.DrawLayers;
+        var raycasters = host.Engine.Raycasters;
 
         void Frame()
         {

@@ -9,7 +9,6 @@ public sealed class PointerInteractionTests
     public void A_tap_on_a_button_clicks_it_and_a_cover_canvas_above_blocks_it()
     {
         using var host = new HeadlessHost();
-        EventSystem.For(host.Engine);
         var canvas = UiBuilder.Canvas();
         var image = UiBuilder.Image(canvas.Transform, "button", Vector2.Zero, new Vector2(200f, 100f));
         var clicks = 0;
@@ -40,7 +39,6 @@ public sealed class PointerInteractionTests
     public void A_drag_that_starts_on_an_item_button_scrolls_the_snap_view_without_clicking()
     {
         using var host = new HeadlessHost();
-        EventSystem.For(host.Engine);
         var fixture = new ScrollFixture<SnapScrollView>(host);
         fixture.Content.SceneObject.AddComponent<HorizontalLayoutGroup>().Padding = new RectOffset(150f, 150f, 0f, 0f);
         fixture.Content.SceneObject.GetComponent<HorizontalLayoutGroup>()!.Spacing = 50f;
@@ -78,7 +76,6 @@ public sealed class PointerInteractionTests
     public void A_collider_stands_in_front_of_a_full_screen_camera_canvas(float x, float y, string expected)
     {
         using var host = new HeadlessHost();
-        EventSystem.For(host.Engine);
         var cameraObject = new SceneObject("camera");
         var camera = cameraObject.AddComponent<Camera>();
         cameraObject.AddComponent<Physics2DRaycaster>();

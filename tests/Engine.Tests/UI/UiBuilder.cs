@@ -29,14 +29,14 @@ internal static class UiBuilder
     public static DrawList Draw(GameEngine engine)
     {
         var list = new DrawList();
-        DrawLayers.For(engine).Collect(list);
+        engine.DrawLayers.Collect(list);
         return list;
     }
 
     public static List<RaycastHit> Hits(GameEngine engine, Vector2 screenPoint)
     {
         var hits = new List<RaycastHit>();
-        foreach (var raycaster in PointerRaycasters.For(engine).All)
+        foreach (var raycaster in engine.Raycasters.All)
             raycaster.Raycast(screenPoint, hits);
         return hits;
     }
