@@ -14,9 +14,6 @@ public sealed class Camera : Component
     private float _orthographicSize = 5f;
     private int _depth;
 
-    /// <summary>The first enabled main camera of the calling flow's engine, or null.</summary>
-    public static Camera? Main => GameEngine.Current is { } engine ? MainOf(engine) : null;
-
     public float OrthographicSize
     {
         get => _orthographicSize;
@@ -39,20 +36,20 @@ public sealed class Camera : Component
             if (_layer is not null && IsEnableCalled)
             {
                 // Draw layers sort on entry; re-enter to take the new place.
-                Engine.DrawLayers.Remove(_layer);
-                Engine.DrawLayers.Add(_layer);
+                DrawLayers.For(Engine).Remove(_layer);
+                DrawLayers.For(Engine).Add(_layer);
             }
         }
     }
 
-    /// <summary>Whether this camera is a candidate for <see cref="Main"/>.</summary>
+    /// <summary>Whether this camera is a candidate for <see cref="MainOf"/>.</summary>
     public bool IsMain { get; set; } = true;
 
     /// <summary>Width over height of the screen.</summary>
     public float Aspect => Engine.Screen.AspectRatio;
 
     /// <summary>The first enabled camera marked main in <paramref name="engine"/>, in enabling order.</summary>
-    public static Camera? MainOf(GameEngine engine) => engine.Cameras.FirstMain();
+    public static Camera? MainOf(GameEngine engine) => CameraRegistry.For(engine).FirstMain();
 
     /// <summary>Turns a screen point into a world point; z is the distance in front of the camera.</summary>
     public Vector3 ScreenToWorldPoint(Vector3 screenPoint)
@@ -92,15 +89,15 @@ public sealed class Camera : Component
     protected override void OnEnable()
     {
         _layer ??= new WorldLayer(this);
-        Engine.Cameras.Add(this);
-        Engine.DrawLayers.Add(_layer);
+        CameraRegistry.For(Engine).Add(this);
+        DrawLayers.For(Engine).Add(_layer);
     }
 
     protected override void OnDisable()
     {
-        Engine.Cameras.Remove(this);
+        CameraRegistry.For(Engine).Remove(this);
         if (_layer is not null)
-            Engine.DrawLayers.Remove(_layer);
+            DrawLayers.For(Engine).Remove(_layer);
     }
 
     private (float Width, float Height) ScreenSize => (Engine.Screen.Width, Engine.Screen.Height);
@@ -114,7 +111,7 @@ public sealed class Camera : Component
 
         public void Collect(DrawList list)
         {
-            var drawables = camera.Engine.WorldDrawables;
+            var drawables = WorldDrawables.For(camera.Engine);
             drawables.EnsureSorted();
             var view = camera.View;
             for (var i = 0; i < drawables.ShownCount; i++)

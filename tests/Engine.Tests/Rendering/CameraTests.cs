@@ -46,11 +46,11 @@ public sealed class CameraTests
         var helper = new SceneObject("helper").AddComponent<Camera>();
         helper.IsMain = false;
 
-        Assert.Same(world.Camera, Camera.Main);
+        Assert.Same(world.Camera, Camera.MainOf(world.Engine));
         world.Camera.Enabled = false;
         Assert.Same(second, Camera.MainOf(world.Engine));
         second.SceneObject.SetActive(false);
-        Assert.Null(Camera.Main);
+        Assert.Null(Camera.MainOf(world.Engine));
     }
 
     [Fact]
