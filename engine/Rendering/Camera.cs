@@ -36,8 +36,8 @@ public sealed class Camera : Component
             if (_layer is not null && IsEnableCalled)
             {
                 // Draw layers sort on entry; re-enter to take the new place.
-                DrawLayers.For(Engine).Remove(_layer);
-                DrawLayers.For(Engine).Add(_layer);
+                Engine.DrawLayers.Remove(_layer);
+                Engine.DrawLayers.Add(_layer);
             }
         }
     }
@@ -49,7 +49,7 @@ public sealed class Camera : Component
     public float Aspect => Engine.Screen.AspectRatio;
 
     /// <summary>The first enabled camera marked main in <paramref name="engine"/>, in enabling order.</summary>
-    public static Camera? MainOf(GameEngine engine) => CameraRegistry.For(engine).FirstMain();
+    public static Camera? MainOf(GameEngine engine) => engine.Cameras.FirstMain();
 
     /// <summary>Turns a screen point into a world point; z is the distance in front of the camera.</summary>
     public Vector3 ScreenToWorldPoint(Vector3 screenPoint)
@@ -89,15 +89,15 @@ public sealed class Camera : Component
     protected override void OnEnable()
     {
         _layer ??= new WorldLayer(this);
-        CameraRegistry.For(Engine).Add(this);
-        DrawLayers.For(Engine).Add(_layer);
+        Engine.Cameras.Add(this);
+        Engine.DrawLayers.Add(_layer);
     }
 
     protected override void OnDisable()
     {
-        CameraRegistry.For(Engine).Remove(this);
+        Engine.Cameras.Remove(this);
         if (_layer is not null)
-            DrawLayers.For(Engine).Remove(_layer);
+            Engine.DrawLayers.Remove(_layer);
     }
 
     private (float Width, float Height) ScreenSize => (Engine.Screen.Width, Engine.Screen.Height);
@@ -111,7 +111,7 @@ public sealed class Camera : Component
 
         public void Collect(DrawList list)
         {
-            var drawables = WorldDrawables.For(camera.Engine);
+            var drawables = camera.Engine.WorldDrawables;
             drawables.EnsureSorted();
             var view = camera.View;
             for (var i = 0; i < drawables.ShownCount; i++)
