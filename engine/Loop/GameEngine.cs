@@ -12,7 +12,6 @@ public sealed class GameEngine : IDisposable
 {
     private static readonly AsyncLocal<GameEngine?> Ambient = new();
 
-    private readonly Dictionary<Type, object> _features = [];
     private readonly IRenderer _renderer;
     private readonly IContainer _root;
     private bool _disposed;
@@ -149,19 +148,6 @@ public sealed class GameEngine : IDisposable
     {
         Ambient.Value = this;
         SynchronizationContext.SetSynchronizationContext(Context);
-    }
-
-    /// <summary>
-    /// The engine's one instance of an optional subsystem (tweens, audio, physics...), made on first use; its
-    /// factory usually registers the subsystem's frame systems.
-    /// </summary>
-    public T Feature<T>(Func<GameEngine, T> create) where T : class
-    {
-        if (_features.TryGetValue(typeof(T), out var existing))
-            return (T)existing;
-        var made = create(this);
-        _features[typeof(T)] = made;
-        return made;
     }
 
     /// <summary>Runs one frame with the real time elapsed since the previous one.</summary>
