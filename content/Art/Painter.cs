@@ -29,13 +29,9 @@ public static class Painter
     public static Sprite PaintSprite(string name, int width, int height, Action<SKCanvas> paint, float pixelsPerUnit = 100f) =>
         new(name, Paint(name, width, height, paint), pixelsPerUnit: pixelsPerUnit);
 
-    /// <summary>Runs every painting at once, on the caller and idle workers, and returns the sprites in the same order.</summary>
-    public static Sprite[] PaintAll(IReadOnlyList<Func<Sprite>> paintings)
-    {
-        var sprites = new Sprite[paintings.Count];
-        Parallel.For(0, sprites.Length, i => sprites[i] = paintings[i]());
-        return sprites;
-    }
+    /// <summary>Runs every painting at once, side by side where there are workers, and returns the sprites in the same order.</summary>
+    public static Sprite[] PaintAll(IWorkScheduler work, IReadOnlyList<Func<Sprite>> paintings) =>
+        work.RunEach(paintings.Count, i => paintings[i]());
 
     public static SKPaint Fill(SKColor color) => new() { Color = color, IsAntialias = true, Style = SKPaintStyle.Fill };
 

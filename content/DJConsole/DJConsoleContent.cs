@@ -33,7 +33,7 @@ public static class DJConsoleContent
 
     public static void Register(GameEngine engine)
     {
-        var sounds = new DJConsoleSounds();
+        var sounds = new DJConsoleSounds(engine.Work);
         var arm = ToneArmController();
         var art = new Lazy<Art[]>(() => [.. DjLayout.All.Select(Paint)]);
         var template = new Template(TemplateName, root => InstrumentInstaller.Build<DJConsoleScope>(root, "DJConsole", [sounds.Bank], (scope, hints) =>

@@ -36,20 +36,20 @@ public sealed class DJConsoleSounds
             [74, 0, 78, 0, 81, 0, 78, 81, 86, 0, 81, 0, 78, 0, 74, 0], Lead.Bell),
     ];
 
-    public DJConsoleSounds()
+    public DJConsoleSounds(IWorkScheduler work)
     {
         var melodyLength = Sequencer.LengthOf(Tempo, Steps + TailSteps);
-        MelodyClips = [.. Grooves.Select((groove, i) => KeptClip.Create($"DJ_Melody_{i}", melodyLength, () => RenderMelody(groove)))];
+        MelodyClips = [.. Grooves.Select((groove, i) => KeptClip.Create($"DJ_Melody_{i}", melodyLength, work, () => RenderMelody(groove)))];
         PadClips =
         [
-            Generated("DJ_Pad_Kick", 0.45f, () => Drums.Kick(1)),
-            Generated("DJ_Pad_Snare", 0.3f, () => Drums.Snare(1)),
-            Generated("DJ_Pad_Clap", 0.35f, DJConsoleVoices.Clap),
-            Generated("DJ_Pad_Hat", 0.5f, () => Drums.HiHat(open: true)),
-            Generated("DJ_Pad_Scratch", 0.45f, DJConsoleVoices.Scratch),
-            Generated("DJ_Pad_Horn", 0.5f, () => DJConsoleVoices.Horn()),
-            Generated("DJ_Pad_Laser", 0.4f, DJConsoleVoices.Laser),
-            Generated("DJ_Pad_Bass", 0.6f, () => Voices.Synthesizer(36, 0.6f)),
+            Generated("DJ_Pad_Kick", 0.45f, work, () => Drums.Kick(1)),
+            Generated("DJ_Pad_Snare", 0.3f, work, () => Drums.Snare(1)),
+            Generated("DJ_Pad_Clap", 0.35f, work, DJConsoleVoices.Clap),
+            Generated("DJ_Pad_Hat", 0.5f, work, () => Drums.HiHat(open: true)),
+            Generated("DJ_Pad_Scratch", 0.45f, work, DJConsoleVoices.Scratch),
+            Generated("DJ_Pad_Horn", 0.5f, work, () => DJConsoleVoices.Horn()),
+            Generated("DJ_Pad_Laser", 0.4f, work, DJConsoleVoices.Laser),
+            Generated("DJ_Pad_Bass", 0.6f, work, () => Voices.Synthesizer(36, 0.6f)),
         ];
         Bank = new SoundBank([.. MelodyClips, .. PadClips]);
     }
@@ -72,8 +72,8 @@ public sealed class DJConsoleSounds
 
     public AudioContainer Pad(int index) => new(SoundGroup.Sfx, false, [PadClips[index]]);
 
-    private static AudioClip Generated(string name, float seconds, Func<float[]> generate) =>
-        KeptClip.Create(name, Pcm.Length(seconds), generate);
+    private static AudioClip Generated(string name, float seconds, IWorkScheduler work, Func<float[]> generate) =>
+        KeptClip.Create(name, Pcm.Length(seconds), work, generate);
 
     private static float[] RenderMelody(Groove groove)
     {

@@ -38,7 +38,7 @@ public static class DrumKitContent
 
     public static void Register(GameEngine engine)
     {
-        var sounds = new DrumKitSounds();
+        var sounds = new DrumKitSounds(engine.Work);
         var (hit, animator) = SquashAnimation.Create("Drum_Hit", 0.15f, VisualPath, 0.12f);
         var art = new Lazy<Sprite[]>(() => [.. Pieces.Select(Paint)]);
         var stands = new Lazy<Sprite?[]>(() => [.. Pieces.Select(p => p.StandBottom is { } bottom ? DrumKitArt.Stand(p.Position.Y - bottom) : null)]);

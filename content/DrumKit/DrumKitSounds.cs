@@ -16,9 +16,11 @@ public sealed class DrumKitSounds
     public const int Variations = 3;
 
     private readonly Dictionary<string, AudioClip[]> _clipsByPad = [];
+    private readonly IWorkScheduler _work;
 
-    public DrumKitSounds()
+    public DrumKitSounds(IWorkScheduler work)
     {
+        _work = work;
         Add("Kick", 0.45f, Drums.Kick);
         Add("Snare", 0.3f, Drums.Snare);
         Add("HighTom", 0.5f, v => Drums.Tom(57, v));
@@ -39,5 +41,5 @@ public sealed class DrumKitSounds
         new(SoundGroup.Sfx, false, [.. _clipsByPad[pad]]) { PlaybackType = PlaybackType.Shuffled };
 
     private void Add(string pad, float seconds, Func<int, float[]> hit) =>
-        _clipsByPad[pad] = [.. Enumerable.Range(0, Variations).Select(v => KeptClip.Create($"Drum_{pad}_{v}", Pcm.Length(seconds), () => hit(v)))];
+        _clipsByPad[pad] = [.. Enumerable.Range(0, Variations).Select(v => KeptClip.Create($"Drum_{pad}_{v}", Pcm.Length(seconds), _work, () => hit(v)))];
 }

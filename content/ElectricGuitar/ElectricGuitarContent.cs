@@ -35,7 +35,7 @@ public static class ElectricGuitarContent
 
     public static void Register(GameEngine engine)
     {
-        var sounds = new ElectricGuitarSounds();
+        var sounds = new ElectricGuitarSounds(engine.Work);
         var (_, vibration) = StringVibration.Create(GuitarStrings.StateName);
         var art = new Lazy<Art>(Paint);
         var template = new Template(TemplateName, root => InstrumentInstaller.Build<ElectricGuitarScope>(root, "ElectricGuitar", [sounds.Bank], (scope, hints) =>

@@ -35,9 +35,11 @@ public sealed class ElectricGuitarSounds
     };
 
     private readonly ConcurrentDictionary<(int Note, bool Distorted), Lazy<Task<float[]>>> _cache = new();
+    private readonly IWorkScheduler _work;
 
-    public ElectricGuitarSounds()
+    public ElectricGuitarSounds(IWorkScheduler work)
     {
+        _work = work;
         StringClips = [.. from distmode in new[] { false, true }
                           from accord in Enum.GetValues<AccordType>()
                           from musicString in Enum.GetValues<MusicStringType>()
@@ -70,6 +72,7 @@ public sealed class ElectricGuitarSounds
 
     private Task<float[]> Synthesize(int note, bool distorted) =>
         _cache.GetOrAdd((note, distorted), key => new Lazy<Task<float[]>>(() => key.Distorted
-            ? Synthesize(key.Note, false).ContinueWith(static clean => Voices.Distort(clean.Result, 7f), TaskScheduler.Default)
-            : Task.Run(() => Voices.PluckedString(key.Note, StringSeconds, 0.85f, (uint)key.Note)))).Value;
+            ? Synthesize(key.Note, false).ContinueWith(clean => _work.Run(() => Voices.Distort(clean.Result, 7f)),
+                CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default).Unwrap()
+            : _work.Run(() => Voices.PluckedString(key.Note, StringSeconds, 0.85f, (uint)key.Note)))).Value;
 }

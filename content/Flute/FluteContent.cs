@@ -27,7 +27,7 @@ public static class FluteContent
 
     public static void Register(GameEngine engine)
     {
-        var sounds = new FluteSounds();
+        var sounds = new FluteSounds(engine.Work);
         var art = new Lazy<Art>(Paint);
         var template = new Template(TemplateName, root => InstrumentInstaller.Build<FluteScope>(root, "Flute", [sounds.Bank], (scope, hints) =>
         {

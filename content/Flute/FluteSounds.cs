@@ -17,9 +17,9 @@ public sealed class FluteSounds
 
     public const float FadeOutSeconds = 0.15f;
 
-    public FluteSounds()
+    public FluteSounds(IWorkScheduler work)
     {
-        Clips = [.. Notes.Select(note => KeptClip.Create($"Flute_{note}", Voices.FluteLoopLength(note), () => Voices.FluteLoop(note)))];
+        Clips = [.. Notes.Select(note => KeptClip.Create($"Flute_{note}", Voices.FluteLoopLength(note), work, () => Voices.FluteLoop(note)))];
         Bank = new SoundBank(Clips);
     }
 

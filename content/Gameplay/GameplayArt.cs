@@ -27,7 +27,7 @@ public sealed class GameplayArt
     public static void Warm(GameEngine engine) => Prepared(engine).Start();
 
     private static Prepared<GameplayArt> Prepared(GameEngine engine) =>
-        PerEngine.Of(engine, static _ => new Prepared<GameplayArt>(static () => new GameplayArt()));
+        PerEngine.Of(engine, static engine => new Prepared<GameplayArt>(engine.Work, static () => new GameplayArt()));
 
     /// <summary>A soft sky over rolling hills, with a few clouds and faint confetti dots.</summary>
     private static Sprite PaintBackdrop()

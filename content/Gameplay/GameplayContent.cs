@@ -23,7 +23,7 @@ public static class GameplayContent
         engine.Scenes.Register(Loader.GameplaySceneName, Build);
         engine.Resources.Register(TapParticlesService.ResourceName, () => TapBurst.Create(engine));
         ContentWarmUp.Of(engine).Add(() => GameplayArt.Warm(engine));
-        engine.Resources.Register(HintSoundConfig.ResourceName, () => HintSounds.Create(Path.Combine(AppContext.BaseDirectory, "Voice")));
+        engine.Resources.Register(HintSoundConfig.ResourceName, () => HintSounds.Create(engine.Work, Path.Combine(AppContext.BaseDirectory, "Voice")));
     }
 
     private static void Build(Scene scene)

@@ -10,11 +10,11 @@ public static class HintSounds
 {
     public const string PromptName = "tapHere";
 
-    public static HintSoundConfig Create(string voiceDirectory)
+    public static HintSoundConfig Create(IWorkScheduler work, string voiceDirectory)
     {
         var clips = Enum.GetValues<Language>().Select(language =>
         {
-            var clip = AudioClip.FromWavFile(Path.Combine(voiceDirectory, language.ToString(), PromptName + ".wav"), $"{language}_{PromptName}");
+            var clip = AudioClip.FromWavFile(Path.Combine(voiceDirectory, language.ToString(), PromptName + ".wav"), work, $"{language}_{PromptName}");
             // Loaded now, so the first idle prompt does not wait for its file.
             clip.LoadAudioData();
             return new LocalizedAudioClips(language, [clip]);

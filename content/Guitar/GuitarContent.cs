@@ -30,7 +30,7 @@ public static class GuitarContent
 
     public static void Register(GameEngine engine)
     {
-        var sounds = new GuitarSounds();
+        var sounds = new GuitarSounds(engine.Work);
         var (_, vibration) = StringVibration.Create(GuitarStrings.StateName);
         var art = new Lazy<Art>(Paint);
         var template = new Template(TemplateName, root => InstrumentInstaller.Build<GuitarScope>(root, "Guitar", [sounds.Bank], (scope, hints) =>

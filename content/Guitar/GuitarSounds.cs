@@ -33,12 +33,12 @@ public sealed class GuitarSounds
         new(150f, [(64, 1), (64, 1), (65, 1), (67, 1), (67, 1), (65, 1), (64, 1), (62, 1), (60, 1), (60, 1), (62, 1), (64, 1), (64, 2), (62, 1), (62, 1), (60, 2)], [C, G, C, G, C]),
     ];
 
-    public GuitarSounds()
+    public GuitarSounds(IWorkScheduler work)
     {
         StringClips = [.. StringNotes.Select(note => KeptClip.Create(
-            $"Guitar_String_{note}", Pcm.Length(StringSeconds), () => Voices.PluckedString(note, StringSeconds, 0.45f)))];
+            $"Guitar_String_{note}", Pcm.Length(StringSeconds), work, () => Voices.PluckedString(note, StringSeconds, 0.45f)))];
         TuneClips = [.. Tunes.Select((tune, i) => KeptClip.Create(
-            $"Guitar_Tune_{i}", tune.Length, () => tune.Render(
+            $"Guitar_Tune_{i}", tune.Length, work, () => tune.Render(
                 note => Voices.PluckedString(note, TuneNoteSeconds, 0.7f, (uint)note),
                 chord => Voices.Strum(chord, 1.6f, 0.3f, 0.02f))))];
         Bank = new SoundBank([.. StringClips, .. TuneClips]);

@@ -16,10 +16,11 @@ public sealed class MenuSounds
     private const float MusicVolume = 0.55f;
     private const float ScrollVolume = 0.35f;
 
-    private readonly KeptClip _music = new("MenuMusic", MenuMusic.LoopLength, MenuMusic.Loop);
+    private readonly KeptClip _music;
 
-    private MenuSounds(string voiceDirectory)
+    private MenuSounds(IWorkScheduler work, string voiceDirectory)
     {
+        _music = new KeptClip("MenuMusic", MenuMusic.LoopLength, work, () => MenuMusic.Loop(work));
         var music = _music.Clip;
         MenuBackgroundMusic = new AudioContainer(SoundGroup.Music, true, [music]) { VolumeRandomizationBounds = new(MusicVolume, MusicVolume) };
         var tick = AudioClip.Create("MenuScrollTick", Voices.Xylophone(91, 0.2f), 1, Pcm.SampleRate);
@@ -29,7 +30,7 @@ public sealed class MenuSounds
         var languages = Enum.GetNames<Language>();
         Names = MenuContent.InstrumentKeys.Select(key => new LocalizationItem(key, languages.Select(language =>
         {
-            var clip = AudioClip.FromWavFile(Path.Combine(voiceDirectory, language, key + ".wav"), $"{language}_{key}");
+            var clip = AudioClip.FromWavFile(Path.Combine(voiceDirectory, language, key + ".wav"), work, $"{language}_{key}");
             clips.Add(clip);
             return new LocalizationSoundItem(language, new AudioContainer(SoundGroup.Voiceover, false, [clip]));
         }).ToArray())).ToArray();
@@ -45,9 +46,9 @@ public sealed class MenuSounds
     /// <summary>The "MenuSoundBand" resource.</summary>
     public SoundBank Bank { get; }
 
-    /// <summary>Starts synthesizing the loop on a worker, so the menu's first load need not wait for all of it.</summary>
+    /// <summary>Starts synthesizing the loop as background work, so the menu's first load need not wait for all of it.</summary>
     public void Warm() => _music.Warm();
 
     public static MenuSounds Of(GameEngine engine) =>
-        PerEngine.Of(engine, static _ => new MenuSounds(Path.Combine(AppContext.BaseDirectory, "Voice")));
+        PerEngine.Of(engine, static engine => new MenuSounds(engine.Work, Path.Combine(AppContext.BaseDirectory, "Voice")));
 }

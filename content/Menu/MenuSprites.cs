@@ -6,9 +6,9 @@ namespace Jingara.Content.Menu;
 /// <summary>The menu's sprites, painted once per engine (ahead of time on a worker, or at the first load) and shared by every load.</summary>
 public sealed class MenuSprites
 {
-    private MenuSprites(IReadOnlyList<string> keys)
+    private MenuSprites(IWorkScheduler work, IReadOnlyList<string> keys)
     {
-        var sprites = Painter.PaintAll([
+        var sprites = Painter.PaintAll(work, [
             MenuArt.Background, MenuArt.Title,
             .. keys.Select((_, i) => (Func<Sprite>)(() => MenuArt.Icon(i))),
             .. keys.Select(key => (Func<Sprite>)(() => MenuArt.Figure(key)))]);
@@ -40,5 +40,5 @@ public sealed class MenuSprites
     public static void Warm(GameEngine engine) => Prepared(engine).Start();
 
     private static Prepared<MenuSprites> Prepared(GameEngine engine) =>
-        PerEngine.Of(engine, static _ => new Prepared<MenuSprites>(static () => new MenuSprites(MenuContent.InstrumentKeys)));
+        PerEngine.Of(engine, static engine => new Prepared<MenuSprites>(engine.Work, () => new MenuSprites(engine.Work, MenuContent.InstrumentKeys)));
 }

@@ -28,8 +28,8 @@ public static class PianoContent
 
     public static void Register(GameEngine engine)
     {
-        var sounds = new PianoSounds();
-        var art = new Prepared<PianoArt>(() => new PianoArt(Layout));
+        var sounds = new PianoSounds(engine.Work);
+        var art = new Prepared<PianoArt>(engine.Work, () => new PianoArt(Layout));
         ContentWarmUp.Of(engine).Add(art.Start);
         var template = new Template(TemplateName, root => InstrumentInstaller.Build<PianoScope>(root, "Piano", [sounds.Bank], (scope, hints) =>
         {

@@ -21,10 +21,10 @@ public sealed class PianoSounds
     private const float SynthSeconds = 1.2f;
     private const float RetriggerFade = 0.05f;
 
-    public PianoSounds()
+    public PianoSounds(IWorkScheduler work)
     {
-        PianoClips = [.. Notes.Select(note => Generated($"Piano_{note}", PianoSeconds, () => Voices.Piano(note, PianoSeconds)))];
-        SynthClips = [.. Notes.Select(note => Generated($"Synth_{note}", SynthSeconds, () => Voices.Synthesizer(note, SynthSeconds)))];
+        PianoClips = [.. Notes.Select(note => Generated($"Piano_{note}", PianoSeconds, work, () => Voices.Piano(note, PianoSeconds)))];
+        SynthClips = [.. Notes.Select(note => Generated($"Synth_{note}", SynthSeconds, work, () => Voices.Synthesizer(note, SynthSeconds)))];
         SwitchClick = AudioClip.Create("PianoSwitchClick", Voices.Click(0.8f), 1, Pcm.SampleRate);
         Bank = new SoundBank([.. PianoClips, .. SynthClips, SwitchClick]);
     }
@@ -49,6 +49,6 @@ public sealed class PianoSounds
 
     private static AudioContainer Note(AudioClip clip) => new(SoundGroup.Sfx, false, [clip]) { FadeOutDuration = RetriggerFade };
 
-    private static AudioClip Generated(string name, float seconds, Func<float[]> generate) =>
-        KeptClip.Create(name, Pcm.Length(seconds), generate);
+    private static AudioClip Generated(string name, float seconds, IWorkScheduler work, Func<float[]> generate) =>
+        KeptClip.Create(name, Pcm.Length(seconds), work, generate);
 }

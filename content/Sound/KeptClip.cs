@@ -3,17 +3,18 @@ using Engine;
 namespace Jingara.Content.Sound;
 
 /// <summary>
-/// A mono clip whose PCM is synthesized on a worker once, at its first load or an earlier <see cref="Warm"/>, and
+/// A mono clip whose PCM is synthesized as background work once, at its first load or an earlier <see cref="Warm"/>, and
 /// kept for every later load: a bank unloaded when its scene closes loads again at once.
 /// </summary>
 public sealed class KeptClip
 {
     private readonly Lazy<Task<float[]>> _samples;
 
-    public KeptClip(string name, int lengthSamples, Func<float[]> synthesize)
+    public KeptClip(string name, int lengthSamples, IWorkScheduler work, Func<float[]> synthesize)
     {
+        ArgumentNullException.ThrowIfNull(work);
         ArgumentNullException.ThrowIfNull(synthesize);
-        _samples = new Lazy<Task<float[]>>(() => Task.Run(synthesize));
+        _samples = new Lazy<Task<float[]>>(() => work.Run(synthesize));
         Clip = AudioClip.Create(name, lengthSamples, 1, Pcm.SampleRate, () => _samples.Value);
     }
 
@@ -22,5 +23,6 @@ public sealed class KeptClip
     /// <summary>Starts the synthesis now unless it has started, so that the first load finds it done or under way.</summary>
     public void Warm() => _ = _samples.Value;
 
-    public static AudioClip Create(string name, int lengthSamples, Func<float[]> synthesize) => new KeptClip(name, lengthSamples, synthesize).Clip;
+    public static AudioClip Create(string name, int lengthSamples, IWorkScheduler work, Func<float[]> synthesize) =>
+        new KeptClip(name, lengthSamples, work, synthesize).Clip;
 }

@@ -1,3 +1,5 @@
+using Engine;
+
 namespace Jingara.Content.Sound;
 
 /// <summary>The menu's cheerful background loop: a pentatonic tune over a bouncing bass and a light beat.</summary>
@@ -17,12 +19,11 @@ public static class MenuMusic
     /// <summary>Samples of one pass of <see cref="Loop"/>.</summary>
     public static int LoopLength => Sequencer.LengthOf(Tempo, Melody.Length);
 
-    public static float[] Loop()
+    public static float[] Loop(IWorkScheduler work)
     {
         // The tune repeats a few notes many times, and a xylophone note is the costly sound: each is rendered once, side by side.
         var notes = Melody.Where(note => note != 0).Distinct().ToArray();
-        var rendered = new float[notes.Length][];
-        Parallel.For(0, notes.Length, i => rendered[i] = Voices.Xylophone(notes[i], 0.6f));
+        var rendered = work.RunEach(notes.Length, i => Voices.Xylophone(notes[i], 0.6f));
         var tones = notes.Zip(rendered).ToDictionary(pair => pair.First, pair => pair.Second);
 
         var sequencer = new Sequencer(Tempo, Melody.Length);

@@ -28,7 +28,7 @@ public static class XylophoneContent
 
     public static void Register(GameEngine engine)
     {
-        var sounds = new XylophoneSounds();
+        var sounds = new XylophoneSounds(engine.Work);
         var (bounce, animator) = SquashAnimation.Create("Bar_Bounce", 0.2f, VisualPath, 0.1f);
         var art = new Lazy<Art>(Paint);
         var template = new Template(TemplateName, root => InstrumentInstaller.Build<XylophoneScope>(root, "Xylophone", [sounds.Bank], (scope, hints) =>

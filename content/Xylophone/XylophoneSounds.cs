@@ -15,9 +15,9 @@ public sealed class XylophoneSounds
 
     private const float NoteSeconds = 1.2f;
 
-    public XylophoneSounds()
+    public XylophoneSounds(IWorkScheduler work)
     {
-        Clips = [.. Notes.Select(note => KeptClip.Create($"Xylophone_{note}", Pcm.Length(NoteSeconds), () => Voices.Xylophone(note, NoteSeconds)))];
+        Clips = [.. Notes.Select(note => KeptClip.Create($"Xylophone_{note}", Pcm.Length(NoteSeconds), work, () => Voices.Xylophone(note, NoteSeconds)))];
         Bank = new SoundBank(Clips);
     }
 

@@ -26,6 +26,7 @@ public sealed class MonoGameAudioOutput : IAudioOutput
     private const int VolumeLevels = 10;
 
     private static readonly TimeSpan LimitReportInterval = TimeSpan.FromSeconds(1);
+    private static readonly string BudgetFull = $"More than {VoiceBudget} sounds at once: the quietest and oldest make room for the newest.";
 
     private readonly Dictionary<AudioClip, ClipSound?> _sounds = [];
     private readonly List<MonoGameVoice> _playing = [];
@@ -140,7 +141,7 @@ public sealed class MonoGameAudioOutput : IAudioOutput
         }
     }
 
-    /// <summary>Cuts the voice heard least: finished ones first, then non-looping before looping, quieter before louder, older before newer.</summary>
+    /// <summary>Cuts the voice heard least: non-looping before looping, unheard (finished, paused) and quieter before louder, older before newer.</summary>
     private void MakeRoom()
     {
         MonoGameVoice? victim = null;
@@ -155,7 +156,7 @@ public sealed class MonoGameAudioOutput : IAudioOutput
 
         _playing.Remove(victim!);
         victim!.Cut();
-        ReportLimit($"More than {VoiceBudget} sounds at once: the quietest and oldest make room for the newest.");
+        ReportLimit(BudgetFull);
     }
 
     private void ReportLimit(string message)

@@ -10,6 +10,7 @@ namespace Engine;
 public sealed class MainThreadContext : SynchronizationContext
 {
     private readonly ConcurrentQueue<(SendOrPostCallback Callback, object? State)> _queue = new();
+    private readonly ManualResetEventSlim _posted = new();
     private int _mainThreadId;
 
     public MainThreadContext() => _mainThreadId = Environment.CurrentManagedThreadId;
@@ -21,7 +22,20 @@ public sealed class MainThreadContext : SynchronizationContext
     /// <summary>Makes the calling thread the main thread (the desktop host calls it from its game thread).</summary>
     public void AdoptCurrentThread() => _mainThreadId = Environment.CurrentManagedThreadId;
 
-    public override void Post(SendOrPostCallback d, object? state) => _queue.Enqueue((d, state));
+    public override void Post(SendOrPostCallback d, object? state)
+    {
+        _queue.Enqueue((d, state));
+        _posted.Set();
+    }
+
+    /// <summary>Blocks the calling thread until work is queued: at once when some already is.</summary>
+    public void WaitForPost()
+    {
+        _posted.Reset();
+        // A post after the reset sets the event again, so none is missed between the check and the wait.
+        if (_queue.IsEmpty)
+            _posted.Wait();
+    }
 
     public override void Send(SendOrPostCallback d, object? state)
     {

@@ -82,11 +82,12 @@ public sealed class AudioClip
         return new AudioClip(name, data.Length / channels, channels, frequency, data, null);
     }
 
-    /// <summary>A clip whose PCM <paramref name="generate"/> makes on a worker whenever the clip loads.</summary>
-    public static AudioClip CreateGenerated(string name, int lengthSamples, int channels, int frequency, Func<float[]> generate)
+    /// <summary>A clip whose PCM <paramref name="generate"/> makes as background work whenever the clip loads.</summary>
+    public static AudioClip CreateGenerated(string name, int lengthSamples, int channels, int frequency, IWorkScheduler work, Func<float[]> generate)
     {
+        ArgumentNullException.ThrowIfNull(work);
         ArgumentNullException.ThrowIfNull(generate);
-        return Create(name, lengthSamples, channels, frequency, () => Task.Run(generate));
+        return Create(name, lengthSamples, channels, frequency, () => work.Run(generate));
     }
 
     /// <summary>A clip whose PCM <paramref name="loadData"/> delivers, on any thread, whenever the clip loads.</summary>
@@ -96,14 +97,15 @@ public sealed class AudioClip
         return new AudioClip(name, lengthSamples, channels, frequency, null, loadData);
     }
 
-    /// <summary>A clip over a WAV file: the header is read now, the samples on a worker whenever the clip loads.</summary>
-    public static AudioClip FromWavFile(string path, string? name = null)
+    /// <summary>A clip over a WAV file: the header is read now, the samples as background work whenever the clip loads.</summary>
+    public static AudioClip FromWavFile(string path, IWorkScheduler work, string? name = null)
     {
+        ArgumentNullException.ThrowIfNull(work);
         WavFormat format;
         using (var file = File.OpenRead(path))
             format = WavReader.ReadFormat(file);
         return Create(name ?? System.IO.Path.GetFileNameWithoutExtension(path), format.FrameCount, format.Channels, format.SampleRate,
-            () => Task.Run(() =>
+            () => work.Run(() =>
             {
                 using var file = File.OpenRead(path);
                 return WavReader.ReadSamples(file, format);

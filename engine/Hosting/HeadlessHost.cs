@@ -1,16 +1,16 @@
-using System.Diagnostics;
-
 namespace Engine;
 
 /// <summary>
 /// The engine on a virtual clock, with scripted input and no window: what every test runs on. Files go to a
-/// fresh temporary directory unless one is given (to test a restart over the same files).
+/// fresh temporary directory unless one is given (to test a restart over the same files). Background work runs
+/// at the start of each <see cref="Step"/>, before its frame, unless the options give another scheduler.
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
     public const float DefaultFrameSeconds = 1f / 60f;
 
     private readonly string? _ownedDirectory;
+    private readonly SteppedWorkScheduler? _steppedWork;
 
     public HeadlessHost(HeadlessOptions? options = null)
     {
@@ -22,6 +22,7 @@ public sealed class HeadlessHost : IDisposable
         }
 
         Input = new ScriptedInput();
+        _steppedWork = options.Work is null ? new SteppedWorkScheduler(WakeForWork) : null;
         Audio = new RecordingAudioOutput(() => Engine?.Time.FrameCount ?? 0);
 
         // Tests stay off the network, never launch a browser and never sound unless they say so.
@@ -39,6 +40,7 @@ public sealed class HeadlessHost : IDisposable
             Language = options.Language,
             Bridges = bridges.With(options.Bridges),
             RootServices = options.RootServices,
+            Work = options.Work ?? _steppedWork!,
         });
     }
 
@@ -55,8 +57,12 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>The engine's sound output: records every voice instead of sounding.</summary>
     public RecordingAudioOutput Audio { get; }
 
-    /// <summary>Runs one frame of <paramref name="seconds"/>.</summary>
-    public void Step(float seconds = DefaultFrameSeconds) => Engine.RunFrame(seconds);
+    /// <summary>Runs the background work queued so far (and what it queues), then one frame of <paramref name="seconds"/>.</summary>
+    public void Step(float seconds = DefaultFrameSeconds)
+    {
+        _steppedWork?.RunQueued();
+        Engine.RunFrame(seconds);
+    }
 
     public void StepFrames(int frames, float seconds = DefaultFrameSeconds)
     {
@@ -83,20 +89,24 @@ public sealed class HeadlessHost : IDisposable
     }
 
     /// <summary>
-    /// Runs frames of no game time until the condition holds, waiting between them for work from other threads
-    /// (HTTP answers); fails after <paramref name="realSeconds"/> of real time.
+    /// Runs frames of no game time until the condition holds, for progress that comes from other threads (HTTP
+    /// answers, file reads): when a frame leaves nothing posted to the main thread, the host sleeps until something
+    /// is, never for a length of time. Fails after <paramref name="maxFrames"/> frames.
     /// </summary>
-    public void PumpUntil(Func<bool> condition, double realSeconds = 10)
+    public void PumpUntil(Func<bool> condition, int maxFrames = 1000)
     {
-        var deadline = Stopwatch.GetTimestamp() + (long)(realSeconds * Stopwatch.Frequency);
-        while (!condition())
+        for (var frames = 0; !condition(); frames++)
         {
-            if (Stopwatch.GetTimestamp() > deadline)
-                throw new TimeoutException($"Condition not met within {realSeconds} s of real time.");
-            SpinWait.SpinUntil(() => Engine.Context.PendingCount > 0, 5);
+            if (frames >= maxFrames)
+                throw new TimeoutException($"Condition not met within {maxFrames} frames.");
+            if (_steppedWork is not { QueuedCount: > 0 })
+                Engine.Context.WaitForPost();
             Step(0f);
         }
     }
+
+    // A post wakes a host waiting in PumpUntil for work from other threads.
+    private void WakeForWork() => Engine.Context.Post(static _ => { }, null);
 
     public void Dispose()
     {

@@ -17,4 +17,10 @@ public sealed record HeadlessOptions
     public PlatformBridges? Bridges { get; init; }
 
     public Action<Autofac.ContainerBuilder>? RootServices { get; init; }
+
+    /// <summary>
+    /// Where background work runs instead of the host's own steps: the thread pool, say, to time work the way
+    /// the desktop spreads it.
+    /// </summary>
+    public IWorkScheduler? Work { get; init; }
 }

@@ -10,6 +10,9 @@ public sealed record EngineOptions
     /// <summary>Replacements of the engine's desktop bridges (null renderer, silent audio, real network...) and the kits' bridges.</summary>
     public PlatformBridges Bridges { get; init; } = new();
 
+    /// <summary>Where background work runs: the thread pool unless the host steps it itself.</summary>
+    public IWorkScheduler Work { get; init; } = new ThreadPoolWorkScheduler();
+
     public int ScreenWidth { get; init; } = 1920;
 
     public int ScreenHeight { get; init; } = 1080;

@@ -7,7 +7,7 @@ namespace OmbrelSoft.Storage;
 
 /// <summary>
 /// One compact JSON file (UTF-8, no byte-order mark) per key at the prefix followed by the key. Reads and writes
-/// run one at a time, in call order, on worker threads through the store's own queue. A value is serialised on
+/// run one at a time, in call order, as background work through the store's own queue. A value is serialised on
 /// the caller's thread before its write is queued, and written to a temporary file that then replaces the old
 /// one, so neither a value that cannot be serialised nor a crash mid-write loses the saved data. The
 /// cancellation tokens are accepted and not used.
@@ -21,13 +21,14 @@ public class FileStorage : IStorage
     private readonly string _directory;
     private readonly StringBuilder _builder = new();
     private readonly Lock _builderLock = new();
-    private readonly TaskQueue _taskQueue = new();
+    private readonly TaskQueue _taskQueue;
     private readonly JsonSerializerSettings _jsonSerializerSettings;
 
     /// <param name="allowedTypes">The only types that a "$type" name in a stored file may resolve to.</param>
-    public FileStorage(StorageConfig config, IEnumerable<Type>? allowedTypes = null)
+    public FileStorage(StorageConfig config, IWorkScheduler work, IEnumerable<Type>? allowedTypes = null)
     {
         ArgumentNullException.ThrowIfNull(config);
+        ArgumentNullException.ThrowIfNull(work);
         if (config.PersistentDataPath is null || config.Prefix is null)
             throw new ArgumentException("Both the data path and the prefix must be set.", nameof(config));
         if (config.PersistentDataPath.Length == 0)
@@ -38,6 +39,7 @@ public class FileStorage : IStorage
             : config.PersistentDataPath + Path.DirectorySeparatorChar;
         _directory = Path.GetFullPath(Path.GetDirectoryName(_prefix + "x") ?? _prefix);
         _jsonSerializerSettings = StorageJsonSettings.Create(allowedTypes);
+        _taskQueue = new TaskQueue(work);
     }
 
     /// <summary>The file of <paramref name="key"/>; a key that would leave the store's directory is refused.</summary>

@@ -1,11 +1,13 @@
+using Engine;
+
 namespace OmbrelCore.Utils.Threading;
 
 /// <summary>
-/// Runs jobs one after another in the order they were enqueued, always on the thread pool: never on the
-/// enqueuing thread and never under the queue's lock. Each job's task carries its own outcome; a failed job
+/// Runs jobs one after another in the order they were enqueued, always as background work of the scheduler it
+/// is given (the thread pool on the desktop): never inside <c>Enqueue</c> and never under the queue's lock. Each job's task carries its own outcome; a failed job
 /// does not stop the ones behind it. An asynchronous job holds the queue until its inner task completes.
 /// </summary>
-public class TaskQueue
+public class TaskQueue(IWorkScheduler work)
 {
     private readonly Lock _locker = new();
 
@@ -40,14 +42,15 @@ public class TaskQueue
         return Chain(() => asyncFunction() ?? throw NoTask(), static started => started.Unwrap());
     }
 
-    /// <summary>Starts the job after the last one, whatever its outcome, and makes the finished shape the new last task.</summary>
+    /// <summary>Hands the job to the scheduler after the last one, whatever its outcome, and makes the finished shape the new last task.</summary>
     private TTask Chain<TJob, TTask>(Func<TJob> job, Func<Task<TJob>, TTask> finish) where TTask : Task
     {
         lock (_locker)
         {
             var started = _lastTask.TryGetTarget(out var last) && last is not null
-                ? last.ContinueWith(_ => job(), CancellationToken.None, TaskContinuationOptions.DenyChildAttach, TaskScheduler.Default)
-                : Task.Factory.StartNew(job, CancellationToken.None, TaskCreationOptions.DenyChildAttach, TaskScheduler.Default);
+                ? last.ContinueWith(_ => work.Run(job), CancellationToken.None,
+                    TaskContinuationOptions.DenyChildAttach | TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default).Unwrap()
+                : work.Run(job);
             var task = finish(started);
             _lastTask.SetTarget(task);
             return task;

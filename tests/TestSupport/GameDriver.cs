@@ -10,7 +10,7 @@ using PrivacyPolicy;
 using RateUsBrasso;
 using RateUsBrasso.Bonus;
 
-namespace EndToEnd.Tests;
+namespace TestSupport;
 
 /// <summary>
 /// The real game on the headless host, started as a new launch (the loader's and the rating module's statics
@@ -20,11 +20,13 @@ public sealed class GameDriver : IDisposable
 {
     /// <param name="settled">Whether the consent is given and the gift taken before start, and the menu awaited.</param>
     /// <param name="dataRoot">The data folder, for launches that share one; a fresh one of its own by default.</param>
-    public GameDriver(int width = 1920, int height = 1080, bool settled = true, string? dataRoot = null)
+    /// <param name="start">Whether the game starts at once; one that times its start-up calls <see cref="GameContent.Start"/> itself.</param>
+    /// <param name="work">Where background work runs; the host's own steps by default.</param>
+    public GameDriver(int width = 1920, int height = 1080, bool settled = true, string? dataRoot = null, bool start = true, IWorkScheduler? work = null)
     {
         Loader.ResetProcessState();
         ComponentSingleton<RateUs>.ResetProcessState();
-        Host = new HeadlessHost(new HeadlessOptions { ScreenWidth = width, ScreenHeight = height, DataRoot = dataRoot });
+        Host = new HeadlessHost(new HeadlessOptions { ScreenWidth = width, ScreenHeight = height, DataRoot = dataRoot, Work = work });
         GameContent.Install(Engine);
         if (settled)
         {
@@ -35,6 +37,8 @@ public sealed class GameDriver : IDisposable
             Engine.Store.SetInt(MenuGiftGate.FirstSessionKey, 0);
         }
 
+        if (!start)
+            return;
         GameContent.Start(Engine);
         if (settled)
             WaitForMenu();
@@ -105,20 +109,16 @@ public sealed class GameDriver : IDisposable
         return new Vector2(screen.X, screen.Y);
     }
 
-    /// <summary>
-    /// Runs frames until the condition holds. Sound banks are synthesized on workers in real time, which the virtual
-    /// clock would outrun, so each frame first gives their finished work a moment to arrive; fails after
-    /// <paramref name="maxSeconds"/> of game time or 60 s of real time.
-    /// </summary>
+    /// <summary>Runs frames until the condition holds; fails after <paramref name="maxSeconds"/> of game time.</summary>
     public void RunUntil(Func<bool> condition, float maxSeconds = 60f)
     {
-        var deadline = DateTime.UtcNow.AddSeconds(60);
-        for (var elapsed = 0f; !condition(); elapsed += HeadlessHost.DefaultFrameSeconds)
+        try
         {
-            if (elapsed > maxSeconds || DateTime.UtcNow > deadline)
-                throw new TimeoutException($"The game did not get there: '{Engine.Scenes.ActiveScene.Name}' is active, the cover is {(Cover is { IsShown: false } ? "down" : "up")}.");
-            SpinWait.SpinUntil(() => Engine.Context.PendingCount > 0, 1);
-            Host.Step();
+            Host.RunUntil(condition, maxSeconds);
+        }
+        catch (TimeoutException e)
+        {
+            throw new TimeoutException($"The game did not get there: '{Engine.Scenes.ActiveScene.Name}' is active, the cover is {(Cover is { IsShown: false } ? "down" : "up")}.", e);
         }
     }
 

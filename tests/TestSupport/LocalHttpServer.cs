@@ -1,17 +1,23 @@
 using System.Collections.Concurrent;
 using System.Net;
 using System.Net.Sockets;
-using System.Text;
+using Engine;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Hosting.Server;
+using Microsoft.AspNetCore.Hosting.Server.Features;
+using Microsoft.AspNetCore.Http;
+using Microsoft.Extensions.DependencyInjection;
 
-namespace Engine;
+namespace TestSupport;
 
 /// <summary>
-/// A small HTTP/1.1 server on 127.0.0.1 and a free port, for tests. Each connection carries one request, answered
-/// by the handler (which may hold its answer back on a task to play a slow server) and then closed.
+/// A Kestrel server on 127.0.0.1 and a free port, for tests. Each request is recorded, then answered by the handler,
+/// which may hold its answer back on a task to play a slow server.
 /// </summary>
 public sealed class LocalHttpServer : IDisposable
 {
-    private readonly TcpListener _listener = new(IPAddress.Loopback, 0);
+    private readonly WebApplication _app;
     private readonly Func<LocalHttpRequest, Task<LocalHttpReply>> _handler;
     private readonly ConcurrentQueue<LocalHttpRequest> _requests = new();
     private readonly CancellationTokenSource _stopping = new();
@@ -19,9 +25,13 @@ public sealed class LocalHttpServer : IDisposable
     public LocalHttpServer(Func<LocalHttpRequest, Task<LocalHttpReply>> handler)
     {
         _handler = handler;
-        _listener.Start();
-        Port = ((IPEndPoint)_listener.LocalEndpoint).Port;
-        _ = AcceptLoopAsync();
+        var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions());
+        builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel => kestrel.Listen(IPAddress.Loopback, 0));
+        _app = builder.Build();
+        _app.Run(ServeAsync);
+        _app.StartAsync().GetAwaiter().GetResult();
+        var address = _app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.Single();
+        Port = new Uri(address).Port;
     }
 
     public LocalHttpServer(Func<LocalHttpRequest, LocalHttpReply> handler)
@@ -36,6 +46,8 @@ public sealed class LocalHttpServer : IDisposable
 
     public IReadOnlyList<LocalHttpRequest> Requests => [.. _requests];
 
+    private event Action? Arrived;
+
     /// <summary>A port on 127.0.0.1 that nothing listens on (taken and released at once), so connecting is refused.</summary>
     public static int ClosedPort()
     {
@@ -46,89 +58,59 @@ public sealed class LocalHttpServer : IDisposable
         return port;
     }
 
-    private async Task AcceptLoopAsync()
+    /// <summary>
+    /// Runs the host's frames (<see cref="HeadlessHost.PumpUntil"/>) until a request that <paramref name="match"/>
+    /// accepts (any, by default) has arrived; each arrival wakes the host from its wait for other threads.
+    /// </summary>
+    public void PumpUntilReceived(HeadlessHost host, Func<LocalHttpRequest, bool>? match = null)
     {
-        while (!_stopping.IsCancellationRequested)
+        match ??= static _ => true;
+        void Wake() => host.Engine.Context.Post(static _ => { }, null);
+        Arrived += Wake;
+        try
         {
-            TcpClient client;
-            try
-            {
-                client = await _listener.AcceptTcpClientAsync(_stopping.Token).ConfigureAwait(false);
-            }
-            catch (Exception e) when (e is OperationCanceledException or ObjectDisposedException or SocketException)
-            {
-                return;
-            }
-
-            _ = ServeAsync(client);
+            host.PumpUntil(() => _requests.Any(match));
+        }
+        finally
+        {
+            Arrived -= Wake;
         }
     }
 
-    private async Task ServeAsync(TcpClient client)
+    private async Task ServeAsync(HttpContext context)
     {
-        using (client)
+        var received = context.Request;
+        using var body = new MemoryStream();
+        await received.Body.CopyToAsync(body, context.RequestAborted).ConfigureAwait(false);
+        var headers = received.Headers.ToDictionary(h => h.Key, h => h.Value.ToString(), StringComparer.OrdinalIgnoreCase);
+        var request = new LocalHttpRequest(received.Method, received.Path + received.QueryString, headers, body.ToArray());
+        _requests.Enqueue(request);
+        Arrived?.Invoke();
+
+        LocalHttpReply reply;
+        try
         {
-            try
-            {
-                var stream = client.GetStream();
-                var request = await ReadRequestAsync(stream).ConfigureAwait(false);
-                if (request is null)
-                    return;
-                _requests.Enqueue(request);
-                var reply = await _handler(request).WaitAsync(_stopping.Token).ConfigureAwait(false);
-                var head = $"HTTP/1.1 {reply.Status} {ReasonPhrase(reply.Status)}\r\nContent-Type: {reply.ContentType}\r\n" +
-                           $"Content-Length: {reply.Body.Length}\r\nConnection: close\r\n\r\n";
-                await stream.WriteAsync(Encoding.ASCII.GetBytes(head), _stopping.Token).ConfigureAwait(false);
-                await stream.WriteAsync(reply.Body, _stopping.Token).ConfigureAwait(false);
-            }
-            catch (Exception e) when (e is IOException or SocketException or OperationCanceledException or ObjectDisposedException)
-            {
-                // The client went away or the server stopped.
-            }
+            reply = await _handler(request).WaitAsync(_stopping.Token).ConfigureAwait(false);
         }
+        catch (OperationCanceledException)
+        {
+            // The server stopped with the answer still held back.
+            context.Abort();
+            return;
+        }
+
+        context.Response.StatusCode = reply.Status;
+        context.Response.ContentType = reply.ContentType;
+        context.Response.ContentLength = reply.Body.Length;
+        await context.Response.Body.WriteAsync(reply.Body, context.RequestAborted).ConfigureAwait(false);
     }
-
-    private async Task<LocalHttpRequest?> ReadRequestAsync(NetworkStream stream)
-    {
-        var head = new List<byte>();
-        var one = new byte[1];
-        while (!EndsWithBlankLine(head))
-        {
-            if (await stream.ReadAsync(one, _stopping.Token).ConfigureAwait(false) == 0)
-                return null;
-            head.Add(one[0]);
-        }
-
-        var lines = Encoding.ASCII.GetString([.. head]).Split("\r\n", StringSplitOptions.RemoveEmptyEntries);
-        var start = lines[0].Split(' ');
-        var headers = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
-        foreach (var line in lines.Skip(1))
-        {
-            var colon = line.IndexOf(':');
-            if (colon > 0)
-                headers[line[..colon].Trim()] = line[(colon + 1)..].Trim();
-        }
-
-        var body = new byte[headers.TryGetValue("Content-Length", out var length) ? int.Parse(length) : 0];
-        await stream.ReadExactlyAsync(body, _stopping.Token).ConfigureAwait(false);
-        return new LocalHttpRequest(start[0], start.Length > 1 ? start[1] : "/", headers, body);
-    }
-
-    private static bool EndsWithBlankLine(List<byte> head) =>
-        head.Count >= 4 && head[^4] == '\r' && head[^3] == '\n' && head[^2] == '\r' && head[^1] == '\n';
-
-    private static string ReasonPhrase(int status) => status switch
-    {
-        200 => "OK",
-        204 => "No Content",
-        404 => "Not Found",
-        500 => "Internal Server Error",
-        _ => "Status",
-    };
 
     public void Dispose()
     {
         _stopping.Cancel();
-        _listener.Stop();
+        // An already cancelled token stops at once instead of waiting for requests under way.
+        _app.StopAsync(new CancellationToken(canceled: true)).GetAwaiter().GetResult();
+        _app.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        _stopping.Dispose();
     }
 }

@@ -9,8 +9,6 @@ using Jingara.Content;
 using Jingara.Content.ElectricGuitar;
 using OmbrelSoft.Jingara.Common;
 using PelmoGame.Menu;
-using PrivacyPolicy;
-using RateUsBrasso.Bonus;
 
 namespace Benchmarks.Game;
 
@@ -25,30 +23,27 @@ public class ElectricGuitarSwitchBenchmarks
 {
     private const int MaxFrames = 200_000;
 
+    private TimedGame _game = null!;
     private HeadlessHost _host = null!;
 
     [IterationSetup]
     public void Setup()
     {
-        _host = new HeadlessHost();
+        _game = new TimedGame(settled: true);
+        _host = _game.Host;
         var engine = _host.Engine;
-        engine.Store.SetInt(PrivacyPolicyAlert.TermsAcceptedPrefKey, 1);
-        engine.Store.SetString(RateBonusConstants.PrefsGroupName + "." + RateBonusConstants.PrefsAcceptPresentGiftKey, "true");
-        engine.Store.SetString(RateBonusConstants.PrefsGroupName + "." + RateBonusConstants.PrefsUserHaveShownGiftKey, "true");
-        engine.Store.SetInt(MenuGiftGate.FirstSessionKey, 0);
-        GameContent.Install(engine);
         GameContent.Start(engine);
-        RunUntil(InMenu);
+        _game.Settle(InMenu, "the menu");
         // The first opening synthesizes the strings; the measured one finds them kept.
         TapIcon();
-        RunUntil(InGuitar);
+        _game.Settle(InGuitar, "the electric guitar");
         _host.RunFor(1f);
         Click(((RectTransform)engine.Scenes.FindFirstObjectOfType<BackButtonView>()!.Value.Transform).WorldBounds.Center);
-        RunUntil(InMenu);
+        _game.Settle(InMenu, "the menu");
     }
 
     [IterationCleanup]
-    public void Cleanup() => _host.Dispose();
+    public void Cleanup() => _game.Dispose();
 
     [Benchmark]
     public int MenuToElectricGuitar()
@@ -92,18 +87,5 @@ public class ElectricGuitarSwitchBenchmarks
     {
         public InProcessMonitoring() => AddJob(Job.Default.WithStrategy(RunStrategy.Monitoring).WithWarmupCount(2).WithIterationCount(12)
             .WithToolchain(InProcessEmitToolchain.Instance));
-    }
-
-    /// <summary>Steps frames, letting work made on workers arrive, until the condition holds.</summary>
-    private void RunUntil(Func<bool> condition)
-    {
-        var deadline = DateTime.UtcNow.AddSeconds(60);
-        while (!condition())
-        {
-            if (DateTime.UtcNow > deadline)
-                throw new TimeoutException("The game did not get there.");
-            SpinWait.SpinUntil(() => _host.Engine.Context.PendingCount > 0, 1);
-            _host.Step();
-        }
     }
 }

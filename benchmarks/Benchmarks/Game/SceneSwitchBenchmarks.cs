@@ -6,7 +6,6 @@ using Jingara.Content.Menu;
 using OmbrelSoft.Jingara.Common;
 using OmbrelSoft.Jingara.Piano;
 using PelmoGame.Menu;
-using RateUsBrasso.Bonus;
 
 namespace Benchmarks.Game;
 
@@ -35,12 +34,8 @@ public class SceneSwitchBenchmarks
     [IterationSetup]
     public void Setup()
     {
-        _game = new TimedGame();
+        _game = new TimedGame(settled: true);
         var engine = _game.Engine;
-        // The gift was taken on an earlier launch, so the icon's tap opens the instrument.
-        engine.Store.SetString(RateBonusConstants.PrefsGroupName + "." + RateBonusConstants.PrefsAcceptPresentGiftKey, "true");
-        engine.Store.SetString(RateBonusConstants.PrefsGroupName + "." + RateBonusConstants.PrefsUserHaveShownGiftKey, "true");
-        engine.Store.SetInt(MenuGiftGate.FirstSessionKey, 0);
         GameContent.Start(engine);
         _game.Settle(() => _game.MenuInteractive, "an interactive menu");
         SettleFor(MenuSettleSeconds);

@@ -1,20 +1,18 @@
 using System.Diagnostics;
-using System.Reflection;
 using Engine;
-using Jingara.Content;
 using Jingara.Content.Menu;
-using OmbrelCore.Utils;
 using OmbrelSoft.Jingara.Common;
 using PelmoGame.Menu;
 using PrivacyPolicy;
-using RateUsBrasso;
+using TestSupport;
 
 namespace Benchmarks.Game;
 
 /// <summary>
 /// The real game on a fresh headless host, consent given earlier, with the wall-clock time spent inside its
 /// frames counted. Measured runs step frame after frame on the virtual clock, so a prescribed wait costs only its
-/// frames, while work on workers (sound synthesis) costs the real time the frames spin waiting for it.
+/// frames, while background work (sound synthesis) runs on the thread pool as on the desktop and costs the real
+/// time the frames spin waiting for it.
 /// </summary>
 internal sealed class TimedGame : IDisposable
 {
@@ -27,19 +25,18 @@ internal sealed class TimedGame : IDisposable
     private static readonly long BusyTicks = Stopwatch.Frequency / 1000;
 
     private readonly List<(int Frame, double Milliseconds)> _busyFrames = [];
+    private readonly GameDriver _game;
     private long _frameTicks;
     private LoadingScreenView? _cover;
 
-    public TimedGame()
+    /// <param name="settled">Whether the gift was taken on an earlier launch too, so an icon's tap opens its instrument.</param>
+    public TimedGame(bool settled = false)
     {
-        ResetProcessState(typeof(Loader));
-        ResetProcessState(typeof(ComponentSingleton<RateUs>));
-        Host = new HeadlessHost();
-        GameContent.Install(Engine);
+        _game = new GameDriver(settled: settled, start: false, work: new ThreadPoolWorkScheduler());
         Engine.Store.SetInt(PrivacyPolicyAlert.TermsAcceptedPrefKey, 1);
     }
 
-    public HeadlessHost Host { get; }
+    public HeadlessHost Host => _game.Host;
 
     public GameEngine Engine => Host.Engine;
 
@@ -110,12 +107,5 @@ internal sealed class TimedGame : IDisposable
     /// <summary>Whole frames a wait of <paramref name="seconds"/> of game time takes.</summary>
     public static int FramesOf(float seconds) => (int)Math.Ceiling(seconds / FrameSeconds - 1e-4);
 
-    public void Dispose() => Host.Dispose();
-
-    /// <summary>
-    /// Starts a process-wide static afresh, as a new process would, so every run is a whole launch: the loader
-    /// and the rating module keep theirs across engines. Their reset is internal to the game, hence reflection.
-    /// </summary>
-    private static void ResetProcessState(Type owner) =>
-        owner.GetMethod("ResetProcessState", BindingFlags.Static | BindingFlags.NonPublic)!.Invoke(null, null);
+    public void Dispose() => _game.Dispose();
 }

@@ -1,14 +1,17 @@
+using Engine;
 using Jingara.Content.Art;
 
 namespace Content.Tests.Art;
 
 public sealed class PreparedTests
 {
+    private readonly SteppedWorkScheduler _work = new();
+
     [Fact]
     public void Without_a_start_the_value_is_made_on_the_caller_once()
     {
         var makers = new List<int>();
-        var prepared = new Prepared<object>(() =>
+        var prepared = new Prepared<object>(_work, () =>
         {
             makers.Add(Environment.CurrentManagedThreadId);
             return new object();
@@ -18,37 +21,36 @@ public sealed class PreparedTests
 
         Assert.Same(first, prepared.Value);
         Assert.Equal([Environment.CurrentManagedThreadId], makers);
+        Assert.Equal(0, _work.QueuedCount);
     }
 
     [Fact]
-    public async Task A_need_during_the_workers_making_waits_for_it_instead_of_making_a_second()
+    public void A_need_before_the_started_work_ran_makes_it_there_and_the_work_does_not_make_a_second()
     {
-        using var release = new ManualResetEventSlim();
         var runs = 0;
-        var prepared = new Prepared<string>(() =>
-        {
-            Interlocked.Increment(ref runs);
-            release.Wait(TimeSpan.FromSeconds(10));
-            return "made";
-        });
+        var prepared = new Prepared<string>(_work, () => $"made {++runs}");
 
         prepared.Start();
-        var need = Task.Run(() => prepared.Value);
         prepared.Start();
-        release.Set();
+        Assert.Equal(1, _work.QueuedCount);
+        Assert.Equal(0, runs);
 
-        Assert.Equal("made", await need);
-        Assert.Equal("made", prepared.Value);
+        Assert.Equal("made 1", prepared.Value);
+        _work.RunQueued();
+        Assert.Equal("made 1", prepared.Value);
         Assert.Equal(1, runs);
     }
 
     [Fact]
-    public void A_failure_on_the_worker_reaches_the_need_as_itself()
+    public void A_failure_of_the_started_work_is_logged_and_reaches_the_need_as_itself()
     {
-        var prepared = new Prepared<int>(() => throw new InvalidOperationException("no paint"));
+        using var logs = Log.Capture();
+        var prepared = new Prepared<int>(_work, () => throw new InvalidOperationException("no paint"));
 
         prepared.Start();
+        _work.RunQueued();
 
+        Assert.True(logs.Contains(LogLevel.Error, "no paint"));
         Assert.Equal("no paint", Assert.Throws<InvalidOperationException>(() => prepared.Value).Message);
     }
 }

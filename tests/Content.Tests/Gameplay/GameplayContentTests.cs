@@ -50,7 +50,8 @@ public sealed class GameplayContentTests
 
         Assert.Equal(Enum.GetValues<Language>(), prompt.LocalizedClips.Select(c => c.Language));
         var clips = prompt.LocalizedClips.Select(c => Assert.Single(c.AudioClips)).ToArray();
-        host.PumpUntil(() => clips.All(c => c.LoadState == AudioDataLoadState.Loaded));
+        host.Step();
+        Assert.All(clips, c => Assert.Equal(AudioDataLoadState.Loaded, c.LoadState));
         Assert.All(clips, c => Assert.InRange(c.Length, 0.3f, 4f));
         Assert.Equal(clips.Length, clips.Select(c => c.Name).Distinct().Count());
         Assert.Same(prompt.LocalizedClips.Single(c => c.Language == Language.English).AudioClips[0], Assert.Single(prompt.AudioClips));

@@ -73,11 +73,11 @@ public sealed class PianoContentTests
     public void A_key_sounds_its_note_in_both_sets(int key)
     {
         using var host = new HeadlessHost();
-        var sounds = new PianoSounds();
+        var sounds = new PianoSounds(host.Engine.Work);
         AudioClip[] clips = [sounds.PianoClips[key], sounds.SynthClips[key]];
         foreach (var clip in clips)
             clip.LoadAudioData();
-        host.PumpUntil(() => clips.All(c => c.LoadState == AudioDataLoadState.Loaded));
+        host.Step();
 
         var expected = Jingara.Content.Sound.Pcm.Frequency(PianoSounds.Notes[key]);
         Assert.All(clips, clip => Assert.InRange(PitchMeter.Fundamental(clip.Data.ToArray()), expected * 0.99, expected * 1.01));

@@ -16,11 +16,11 @@ public sealed class InstrumentBankTests
     {
         using var host = new HeadlessHost();
         using var logs = Log.Capture();
-        var clips = Bank(instrument);
+        var clips = Bank(instrument, host.Engine.Work);
 
         foreach (var clip in clips)
             clip.LoadAudioData();
-        host.PumpUntil(() => clips.All(c => c.LoadState != AudioDataLoadState.Loading));
+        host.Step();
 
         Assert.All(clips, c => Assert.Equal(AudioDataLoadState.Loaded, c.LoadState));
         Assert.All(clips, c => Assert.True(MaxAbs(c.Data) > 0.1f, $"{c.Name} is silent."));
@@ -32,13 +32,13 @@ public sealed class InstrumentBankTests
     [InlineData("flute")]
     public void Every_note_sounds_at_its_pitch(string instrument)
     {
-        var (notes, clips) = instrument == "xylophone"
-            ? (XylophoneSounds.Notes, new XylophoneSounds().Clips)
-            : (FluteSounds.Notes, new FluteSounds().Clips);
         using var host = new HeadlessHost();
+        var (notes, clips) = instrument == "xylophone"
+            ? (XylophoneSounds.Notes, new XylophoneSounds(host.Engine.Work).Clips)
+            : (FluteSounds.Notes, new FluteSounds(host.Engine.Work).Clips);
         foreach (var clip in clips)
             clip.LoadAudioData();
-        host.PumpUntil(() => clips.All(c => c.LoadState == AudioDataLoadState.Loaded));
+        host.Step();
 
         for (var i = 0; i < notes.Length; i++)
         {
@@ -51,7 +51,7 @@ public sealed class InstrumentBankTests
     [Fact]
     public void Every_drum_has_distinct_variations_that_take_shuffled_turns()
     {
-        var sounds = new DrumKitSounds();
+        var sounds = new DrumKitSounds(new SteppedWorkScheduler());
 
         foreach (var pad in sounds.Pads)
         {
@@ -61,11 +61,11 @@ public sealed class InstrumentBankTests
         }
     }
 
-    private static AudioClip[] Bank(string instrument) => instrument switch
+    private static AudioClip[] Bank(string instrument, IWorkScheduler work) => instrument switch
     {
-        "xylophone" => new XylophoneSounds().Bank.AudioClips,
-        "flute" => new FluteSounds().Bank.AudioClips,
-        _ => new DrumKitSounds().Bank.AudioClips,
+        "xylophone" => new XylophoneSounds(work).Bank.AudioClips,
+        "flute" => new FluteSounds(work).Bank.AudioClips,
+        _ => new DrumKitSounds(work).Bank.AudioClips,
     };
 
     private static float MaxAbs(ReadOnlySpan<float> samples)

@@ -5,13 +5,15 @@ namespace Content.Tests.Sound;
 
 public sealed class KeptClipTests
 {
+    private readonly SteppedWorkScheduler _work = new();
+
     [Fact]
     public void The_samples_are_synthesized_once_and_every_later_load_gets_the_same_buffer()
     {
         var runs = 0;
-        var clip = KeptClip.Create("Kept", 8, () =>
+        var clip = KeptClip.Create("Kept", 8, _work, () =>
         {
-            Interlocked.Increment(ref runs);
+            runs++;
             return [.. Enumerable.Range(0, 8).Select(i => i / 8f)];
         });
 
@@ -29,24 +31,24 @@ public sealed class KeptClipTests
     public void A_warmed_clip_loads_from_the_synthesis_already_started()
     {
         var runs = 0;
-        var kept = new KeptClip("Warmed", 4, () =>
+        var kept = new KeptClip("Warmed", 4, _work, () =>
         {
-            Interlocked.Increment(ref runs);
+            runs++;
             return new float[4];
         });
 
         kept.Warm();
         kept.Warm();
+        Assert.Equal(1, _work.QueuedCount);
         Load(kept.Clip);
 
         Assert.Equal(1, runs);
     }
 
-    private static float[] Load(AudioClip clip)
+    private float[] Load(AudioClip clip)
     {
         Assert.True(clip.LoadAudioData());
-        // The synthesis runs on a worker, outside the virtual clock.
-        Assert.True(SpinWait.SpinUntil(() => clip.LoadState != AudioDataLoadState.Loading, TimeSpan.FromSeconds(10)));
+        _work.RunQueued();
         Assert.Equal(AudioDataLoadState.Loaded, clip.LoadState);
         return clip.Data.ToArray();
     }

@@ -19,9 +19,9 @@ public sealed class StringAndConsoleBankTests
         using var logs = Log.Capture();
         var clips = instrument switch
         {
-            "guitar" => new GuitarSounds().Bank.AudioClips,
-            "electricGuitar" => new ElectricGuitarSounds().Bank.AudioClips,
-            _ => new DJConsoleSounds().Bank.AudioClips,
+            "guitar" => new GuitarSounds(host.Engine.Work).Bank.AudioClips,
+            "electricGuitar" => new ElectricGuitarSounds(host.Engine.Work).Bank.AudioClips,
+            _ => new DJConsoleSounds(host.Engine.Work).Bank.AudioClips,
         };
 
         Load(host, clips);
@@ -36,8 +36,8 @@ public sealed class StringAndConsoleBankTests
     public void The_guitar_strings_and_the_electric_guitars_clean_strings_sound_at_their_pitch()
     {
         using var host = new HeadlessHost();
-        var guitar = new GuitarSounds();
-        var electric = new ElectricGuitarSounds();
+        var guitar = new GuitarSounds(host.Engine.Work);
+        var electric = new ElectricGuitarSounds(host.Engine.Work);
         var clean = electric.StringClips.Take(30).ToArray();
         Load(host, [.. guitar.StringClips, .. clean]);
 
@@ -55,7 +55,7 @@ public sealed class StringAndConsoleBankTests
     public void The_electric_guitars_bank_finds_a_clip_of_its_own_name_for_every_chord_pedal_and_string()
     {
         using var host = new HeadlessHost();
-        var sounds = new ElectricGuitarSounds();
+        var sounds = new ElectricGuitarSounds(host.Engine.Work);
         var bank = new Template("Bank", root => root.AddComponent<ElectricGuitarSoundBank>().SoundList = sounds.StringClips)
             .Instantiate<ElectricGuitarSoundBank>();
 
@@ -74,7 +74,7 @@ public sealed class StringAndConsoleBankTests
     public void The_electric_guitars_second_load_takes_the_kept_synthesis_at_once()
     {
         using var host = new HeadlessHost();
-        var clips = new ElectricGuitarSounds().StringClips;
+        var clips = new ElectricGuitarSounds(host.Engine.Work).StringClips;
         Load(host, clips);
         var first = clips.Select(c => c.Data.ToArray()).ToArray();
 
@@ -91,8 +91,8 @@ public sealed class StringAndConsoleBankTests
     public void Melodies_and_tunes_last_a_few_seconds_and_die_out_before_their_end()
     {
         using var host = new HeadlessHost();
-        var melodies = new DJConsoleSounds().MelodyClips;
-        var tunes = new GuitarSounds().TuneClips;
+        var melodies = new DJConsoleSounds(host.Engine.Work).MelodyClips;
+        var tunes = new GuitarSounds(host.Engine.Work).TuneClips;
         Load(host, [.. melodies, .. tunes]);
 
         Assert.All(melodies.Concat(tunes), clip =>
@@ -107,7 +107,7 @@ public sealed class StringAndConsoleBankTests
     {
         foreach (var clip in clips)
             clip.LoadAudioData();
-        host.PumpUntil(() => clips.All(c => c.LoadState != AudioDataLoadState.Loading), 60);
+        host.Step();
     }
 
     private static float MaxAbs(ReadOnlySpan<float> samples)

@@ -1,3 +1,4 @@
+using Engine;
 using Jingara.Content.Sound;
 
 namespace Content.Tests.Sound;
@@ -44,7 +45,7 @@ public sealed class VoicesTests
     [Fact]
     public void Clips_stay_within_full_scale_and_start_silent()
     {
-        float[][] clips = [Voices.Piano(48), Voices.Strum([40, 47, 52, 56, 59, 64]), Voices.Distort(Voices.PluckedString(40)), Drums.Kick(), Drums.Cymbal(), MenuMusic.Loop()];
+        float[][] clips = [Voices.Piano(48), Voices.Strum([40, 47, 52, 56, 59, 64]), Voices.Distort(Voices.PluckedString(40)), Drums.Kick(), Drums.Cymbal(), MenuMusic.Loop(new SteppedWorkScheduler())];
         foreach (var clip in clips)
         {
             Assert.All(clip, s => Assert.InRange(s, -1f, 1f));

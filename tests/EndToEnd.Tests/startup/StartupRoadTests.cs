@@ -66,14 +66,12 @@ public sealed class StartupRoadTests : IDisposable
         Assert.Null(engine.Scenes.FindFirstObjectOfType<SplashView>(includeInactive: true));
     }
 
-    /// <summary>Runs until the menu stands uncovered; the menu's clips are made on workers, in real time.</summary>
+    /// <summary>Runs until the menu stands uncovered, with its clips loaded.</summary>
     private static void WaitForMenu(HeadlessHost host)
     {
         var engine = host.Engine;
-        var clips = MenuSounds.Of(engine).Bank.AudioClips;
-        host.RunUntil(() => clips.All(c => c.LoadState != AudioDataLoadState.Unloaded));
-        host.PumpUntil(() => clips.All(c => c.LoadState == AudioDataLoadState.Loaded), realSeconds: 30);
-        var cover = engine.Scenes.FindFirstObjectOfType<LoadingScreenView>()!;
-        host.RunUntil(() => engine.Scenes.ActiveScene.Name == Loader.MenuSceneName && !cover.IsShown);
+        host.RunUntil(() => engine.Scenes.ActiveScene.Name == Loader.MenuSceneName
+            && engine.Scenes.FindFirstObjectOfType<LoadingScreenView>() is { IsShown: false });
+        Assert.All(MenuSounds.Of(engine).Bank.AudioClips, c => Assert.Equal(AudioDataLoadState.Loaded, c.LoadState));
     }
 }

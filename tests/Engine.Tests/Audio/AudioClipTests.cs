@@ -104,21 +104,21 @@ public sealed class AudioClipTests
     }
 
     [Fact]
-    public void Generated_data_are_made_off_the_main_thread()
+    public void Generated_data_are_made_as_scheduled_work_and_not_inside_the_load()
     {
-        var mainThread = Environment.CurrentManagedThreadId;
-        var madeOn = 0;
-        var clip = AudioClip.CreateGenerated("gen", 4, 1, 4, () =>
+        var work = new SteppedWorkScheduler();
+        var runs = 0;
+        var clip = AudioClip.CreateGenerated("gen", 4, 1, 4, work, () =>
         {
-            madeOn = Environment.CurrentManagedThreadId;
+            runs++;
             return new float[4];
         });
 
         clip.LoadAudioData();
-        SpinWait.SpinUntil(() => clip.LoadState == AudioDataLoadState.Loaded, TimeSpan.FromSeconds(10));
+        Assert.Equal((AudioDataLoadState.Loading, 0), (clip.LoadState, runs));
+        work.RunQueued();
 
-        Assert.Equal(AudioDataLoadState.Loaded, clip.LoadState);
-        Assert.NotEqual(mainThread, madeOn);
+        Assert.Equal((AudioDataLoadState.Loaded, 1), (clip.LoadState, runs));
     }
 
     [Fact]

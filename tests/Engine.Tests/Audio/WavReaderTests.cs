@@ -33,13 +33,15 @@ public sealed class WavReaderTests
         File.WriteAllBytes(path, WavWriter.Write(1, 44100, 16, false, samples));
         try
         {
-            var clip = AudioClip.FromWavFile(path);
+            var work = new SteppedWorkScheduler();
+            var clip = AudioClip.FromWavFile(path, work);
 
             Assert.Equal(Path.GetFileNameWithoutExtension(path), clip.Name);
             Assert.Equal(0.5f, clip.Length, 4);
             Assert.Equal(AudioDataLoadState.Unloaded, clip.LoadState);
             clip.LoadAudioData();
-            SpinWait.SpinUntil(() => clip.LoadState != AudioDataLoadState.Loading, TimeSpan.FromSeconds(10));
+            Assert.Equal(AudioDataLoadState.Loading, clip.LoadState);
+            work.RunQueued();
             Assert.Equal(AudioDataLoadState.Loaded, clip.LoadState);
             Assert.Equal(22050, clip.Data.Length);
         }

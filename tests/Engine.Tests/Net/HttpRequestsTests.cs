@@ -74,7 +74,7 @@ public sealed class HttpRequestsTests
         using var host = new HeadlessHost();
         host.Engine.Time.TimeScale = 0f;
         var task = host.Engine.Http.SendAsync(new HttpRequest(server.BaseUrl) { TimeoutSeconds = 1 });
-        host.PumpUntil(() => server.Requests.Count == 1);
+        server.PumpUntilReceived(host);
 
         host.RunFor(0.9f);
         Assert.False(task.IsCompleted);
@@ -135,7 +135,7 @@ public sealed class HttpRequestsTests
         using var cancel = new CancellationTokenSource();
 
         var task = host.Engine.Http.SendAsync(HttpRequest.Get(server.BaseUrl), cancel.Token);
-        host.PumpUntil(() => server.Requests.Count == 1);
+        server.PumpUntilReceived(host);
         cancel.Cancel();
         host.PumpUntil(() => task.IsCompleted);
 

@@ -40,8 +40,10 @@ public sealed class FileStorageTests : IDisposable
         public int Second => throw new InvalidOperationException("cannot serialise");
     }
 
-    private FileStorage Store(string prefix = "p_", params Type[] allowed) =>
-        new(new StorageConfig { PersistentDataPath = _directory.Path, Prefix = prefix }, allowed);
+    private FileStorage Store(string prefix = "p_", params Type[] allowed) => Store(new ThreadPoolWorkScheduler(), prefix, allowed);
+
+    private FileStorage Store(IWorkScheduler work, string prefix = "p_", params Type[] allowed) =>
+        new(new StorageConfig { PersistentDataPath = _directory.Path, Prefix = prefix }, work, allowed);
 
     [Fact]
     public async Task A_saved_value_loads_back_and_its_file_holds_compact_json_without_a_byte_order_mark()
@@ -158,8 +160,6 @@ public sealed class FileStorageTests : IDisposable
         Assert.True(logs.Contains(LogLevel.Error, "cannot serialise"));
     }
 
-    [Theory]
-    [InlineData("../outside")]
     [Fact]
     public async Task A_save_puts_a_new_file_in_place_and_never_writes_into_the_old_one()
     {
@@ -227,6 +227,8 @@ public sealed class FileStorageTests : IDisposable
         Assert.Single(logs.Messages(LogLevel.Error));
     }
 
+    [Theory]
+    [InlineData("../outside")]
     [InlineData("..")]
     [InlineData("a/b")]
     [InlineData("a\\b")]
@@ -258,8 +260,6 @@ public sealed class FileStorageTests : IDisposable
         Assert.Single(logs.Messages(LogLevel.Error));
     }
 
-    [Fact]
-    public void Operations_resume_on_the_callers_main_thread_and_run_in_call_order()
     private static byte[] ReadAll(Stream stream)
     {
         using var copy = new MemoryStream();
@@ -282,9 +282,11 @@ public sealed class FileStorageTests : IDisposable
         return await Store("p_", typeof(Badge)).LoadAsync<T>("value");
     }
 
+    [Fact]
+    public void Operations_resume_on_the_callers_main_thread_and_run_in_call_order()
     {
         using var host = new HeadlessHost();
-        var store = Store();
+        var store = Store(host.Engine.Work);
         var mainThread = Environment.CurrentManagedThreadId;
         int? loaded = null;
         var resumedOnMain = false;
@@ -301,12 +303,8 @@ public sealed class FileStorageTests : IDisposable
         }
 
         var flow = Flow();
-        while (!flow.IsCompleted)
-        {
-            // The jobs finish on worker threads in real time; each continuation then waits for a frame.
-            Assert.True(SpinWait.SpinUntil(() => host.Engine.Context.PendingCount > 0, TimeSpan.FromSeconds(10)));
-            host.Step();
-        }
+        // The jobs run at the host's steps; a job awaiting a file read goes on at a step after the read ends.
+        host.PumpUntil(() => flow.IsCompleted);
 
         Assert.Equal(2, loaded);
         Assert.True(resumedOnMain);

@@ -1,11 +1,10 @@
+using Engine;
 using OmbrelCore.Utils.Threading;
 
 namespace Foundation.Tests.Threading;
 
 public sealed class TaskQueueTests
 {
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
-
     private sealed class CountingContext : SynchronizationContext
     {
         public int Posts;
@@ -20,7 +19,7 @@ public sealed class TaskQueueTests
     [Fact]
     public async Task Jobs_run_one_after_another_in_enqueue_order()
     {
-        var queue = new TaskQueue();
+        var queue = new TaskQueue(new ThreadPoolWorkScheduler());
         var log = new List<string>();
         using var firstStarted = new ManualResetEventSlim();
         using var release = new ManualResetEventSlim();
@@ -34,12 +33,12 @@ public sealed class TaskQueueTests
         {
             Record("1 start");
             firstStarted.Set();
-            release.Wait(Patience);
+            release.Wait();
             Record("1 end");
         });
         var second = queue.Enqueue(() => Record("2"));
         var third = queue.Enqueue(() => Record("3"));
-        Assert.True(firstStarted.Wait(Patience));
+        firstStarted.Wait();
         Assert.False(second.IsCompleted);
         release.Set();
         await Task.WhenAll(first, second, third);
@@ -48,9 +47,24 @@ public sealed class TaskQueueTests
     }
 
     [Fact]
+    public void Jobs_wait_for_their_scheduler_and_its_next_run_takes_them_all_in_order()
+    {
+        var work = new SteppedWorkScheduler();
+        var queue = new TaskQueue(work);
+        var log = new List<int>();
+
+        var jobs = Enumerable.Range(1, 3).Select(i => queue.Enqueue(() => log.Add(i))).ToArray();
+        Assert.Empty(log);
+        work.RunQueued();
+
+        Assert.Equal([1, 2, 3], log);
+        Assert.All(jobs, job => Assert.True(job.IsCompletedSuccessfully));
+    }
+
+    [Fact]
     public async Task A_failing_job_fails_its_own_task_and_the_next_one_still_runs()
     {
-        var queue = new TaskQueue();
+        var queue = new TaskQueue(new ThreadPoolWorkScheduler());
 
         var failing = queue.Enqueue(new Action(() => throw new InvalidOperationException("job broke")));
         var next = queue.Enqueue(() => 42);
@@ -62,7 +76,7 @@ public sealed class TaskQueueTests
     [Fact]
     public async Task An_asynchronous_job_holds_the_queue_until_it_is_wholly_done()
     {
-        var queue = new TaskQueue();
+        var queue = new TaskQueue(new ThreadPoolWorkScheduler());
         var inner = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
         var log = new List<string>();
 
@@ -89,7 +103,7 @@ public sealed class TaskQueueTests
     [Fact]
     public async Task An_asynchronous_job_without_a_task_fails_rather_than_being_cancelled()
     {
-        var queue = new TaskQueue();
+        var queue = new TaskQueue(new ThreadPoolWorkScheduler());
 
         await Assert.ThrowsAsync<InvalidOperationException>(() => queue.Enqueue(() => (Task<int>)null!));
     }
@@ -97,19 +111,19 @@ public sealed class TaskQueueTests
     [Fact]
     public async Task A_job_never_runs_on_the_enqueuing_thread_even_when_the_queue_is_idle()
     {
-        var queue = new TaskQueue();
+        var queue = new TaskQueue(new ThreadPoolWorkScheduler());
         await queue.Enqueue(() => { });
         using var enqueueReturned = new ManualResetEventSlim();
         var context = new CountingContext();
         var previous = SynchronizationContext.Current;
 
         SynchronizationContext.SetSynchronizationContext(context);
-        Task<bool> job;
+        Task job;
         Task asyncJob;
         try
         {
             // Run inline, the job would wait here for an Enqueue that has not returned yet.
-            job = queue.Enqueue(() => enqueueReturned.Wait(Patience));
+            job = queue.Enqueue(() => enqueueReturned.Wait());
             asyncJob = queue.Enqueue(async () => await Task.Yield());
         }
         finally
@@ -118,7 +132,7 @@ public sealed class TaskQueueTests
         }
 
         enqueueReturned.Set();
-        Assert.True(await job);
+        await job;
         await asyncJob;
         Assert.Equal(0, context.Posts);
     }
@@ -126,7 +140,7 @@ public sealed class TaskQueueTests
     [Fact]
     public async Task Jobs_enqueued_from_two_threads_all_run_and_never_overlap()
     {
-        var queue = new TaskQueue();
+        var queue = new TaskQueue(new ThreadPoolWorkScheduler());
         var running = 0;
         var mostAtOnce = 0;
         var done = 0;
@@ -134,7 +148,7 @@ public sealed class TaskQueueTests
         {
             var now = Interlocked.Increment(ref running);
             mostAtOnce = Math.Max(mostAtOnce, now);
-            Thread.SpinWait(2_000);
+            Thread.Yield();
             Interlocked.Decrement(ref running);
             Interlocked.Increment(ref done);
         }

@@ -26,9 +26,7 @@ public sealed class PianoAllocationTests
             Cross(stage, i % 2 == 0 ? right : left, all);
         Assert.Equal(Fingers, stage.Key("C").PointerCount);
 
-        // Late work from the bank's workers may still land in a window on a busy machine; a real per-frame cost
-        // would show in every window.
-        var steady = Enumerable.Range(0, 3).Min(_ => Measure(() => Sway(stage, left, all, 60)));
+        var steady = Measure(() => Sway(stage, left, all, 60));
         var playsBefore = stage.Host.Audio.Voices.Count;
         // Both runs draw the same hint targets, so they do the same hint work.
         stage.Host.Engine.Random.Reseed(HintDraws);

@@ -92,7 +92,7 @@ public sealed class CurrencyConverterTests
         using var host = OnlineHost(server, LocalTable);
 
         var converter = new Converter(host.Engine, server.BaseUrl + "rates");
-        host.PumpUntil(() => server.Requests.Any(r => r.Path == "/rates"));
+        server.PumpUntilReceived(host, r => r.Path == "/rates");
         host.RunFor(60f);
         Assert.Equal(1.08, converter.GetDollarCurrency("EUR", 1m), 10);
         slow.SetResult(LocalHttpReply.Text(200, "{\"EUR\": 2.0}"));

@@ -31,7 +31,7 @@ public sealed class InternetCheckerTests
         using var host = OnlineHost();
 
         var check = Checker(host, server.BaseUrl).CheckConnectionAsync();
-        host.PumpUntil(() => server.Requests.Count == 1);
+        server.PumpUntilReceived(host);
         host.RunFor(1.05f);
         host.PumpUntil(() => check.IsCompleted);
         release.SetResult(LocalHttpReply.Text(200, ""));

@@ -134,7 +134,7 @@ public sealed class TextureDownloaderTests
         };
 
         var loading = new TextureDownloader(host.Engine).StartLoadPack(pack);
-        host.PumpUntil(() => server.Requests.Any(r => r.Path == "/slow.png"));
+        server.PumpUntilReceived(host, r => r.Path == "/slow.png");
         host.StepFrames(30);
         Assert.DoesNotContain(server.Requests, r => r.Path == "/fast.png");
         slow.SetResult(new LocalHttpReply(200, Png, "image/png"));
