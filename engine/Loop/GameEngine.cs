@@ -19,6 +19,7 @@ public sealed class GameEngine : IDisposable
     public GameEngine(EngineOptions options)
     {
         Paths = options.Paths;
+        Work = options.Work;
         Time = new Time();
         Frames = new Frames(Time);
         Random = new GameRandom(options.RandomSeed);
@@ -65,6 +66,9 @@ public sealed class GameEngine : IDisposable
     public static GameEngine? Current => Ambient.Value;
 
     public AppPaths Paths { get; }
+
+    /// <summary>Where background work runs (see <see cref="EngineOptions.Work"/>).</summary>
+    public IWorkScheduler Work { get; }
 
     public Time Time { get; }
 
@@ -269,6 +273,7 @@ public sealed class GameEngine : IDisposable
         builder.RegisterInstance(Resources).ExternallyOwned();
         builder.RegisterInstance(Scenes).ExternallyOwned();
         builder.RegisterInstance(Paths).ExternallyOwned();
+        builder.RegisterInstance(Work).As<IWorkScheduler>().ExternallyOwned();
         builder.Register(c => new ObjectResolver(c.Resolve<ILifetimeScope>())).As<IObjectResolver>().InstancePerLifetimeScope().ExternallyOwned();
         extra?.Invoke(builder);
         return builder.Build();
