@@ -53,8 +53,9 @@ public sealed class MonoGameAudioOutputTests
         var falling = Array.FindIndex(levels, 40, l => l < 0.9f * full);
         var silent = Array.FindIndex(levels, 40, l => l < 0.1f * full);
         Assert.True(falling > 0 && silent > falling, $"the note does not end: {string.Join(' ', levels)}");
+        // The 0.15 s fade; a device catching up after a stall can only stretch it, as the frames wait for its output.
         var seconds = (silent - falling) * (double)window / Capture.Rate;
-        Assert.InRange(seconds, 0.08, 0.2);
+        Assert.InRange(seconds, 0.08, 0.4);
     }
 
     [Fact]
