@@ -46,13 +46,12 @@ public class HintLoopBenchmark
 
     private sealed class Loop : IDisposable
     {
-        private readonly HeadlessHost _host = new();
+        private readonly HeadlessHost _host = new(new HeadlessOptions { Bridges = new PlatformBridges().Set<IAudioOutput>(NullAudioOutput.Instance) });
         private readonly ISingleActionHintsService _service;
         private readonly HintsQueueModel _queue;
 
         public Loop(float fadeInSeconds)
         {
-            _host.Engine.Audio.Output = NullAudioOutput.Instance;
             var config = new HintsConfig { HintTemplate = Hand(fadeInSeconds) };
             var root = _host.Engine.Scenes.ActiveScene.CreateObject("root");
             var holder = _host.Engine.Scenes.ActiveScene.CreateObject("scope");

@@ -13,9 +13,12 @@ public sealed class PlatformBridges
     private readonly Dictionary<Type, object> _bridges = [];
 
     /// <summary>Gives <paramref name="bridge"/> as the engine's <typeparamref name="T"/>; a later one of the same interface wins.</summary>
+    /// <exception cref="ArgumentException"><typeparamref name="T"/> is a class: a bridge set under its own type would never be asked for.</exception>
     public PlatformBridges Set<T>(T bridge) where T : class
     {
         ArgumentNullException.ThrowIfNull(bridge);
+        if (!typeof(T).IsInterface)
+            throw new ArgumentException($"A bridge is given under its interface, as Set<IBridge>(bridge), not under {typeof(T).Name}.", nameof(bridge));
         _bridges[typeof(T)] = bridge;
         return this;
     }

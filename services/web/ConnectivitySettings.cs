@@ -10,7 +10,7 @@ public sealed class ConnectivitySettings
     public string CheckUrl { get; init; } = InternetChecker.DefaultUrl;
 
     /// <summary>The registered settings; the defaults when the content registered none.</summary>
-    public static ConnectivitySettings From(Resources resources)
+    public static ConnectivitySettings Load(Resources resources)
     {
         ArgumentNullException.ThrowIfNull(resources);
         return resources.Contains(ResourceName) ? resources.Load<ConnectivitySettings>(ResourceName) ?? new() : new();

@@ -21,7 +21,7 @@ public sealed class InternetChecker
     private TaskCompletionSource? _connectionTaskCompletionSource;
 
     public InternetChecker(GameEngine engine)
-        : this(engine.Http, engine.Reachability, engine.Frames, ConnectivitySettings.From(engine.Resources).CheckUrl)
+        : this(engine.Http, engine.Reachability, engine.Frames, ConnectivitySettings.Load(engine.Resources).CheckUrl)
     {
     }
 

@@ -12,8 +12,7 @@ public sealed class SoundServiceAllocationTests
     [Fact]
     public void A_play_per_frame_with_32_overlapping_sounds_allocates_only_the_play_records()
     {
-        using var f = new SoundServiceFixture();
-        f.Host.Engine.Audio.Output = NullAudioOutput.Instance;
+        using var f = new SoundServiceFixture(output: NullAudioOutput.Instance);
         var tap = new AudioContainer(SoundGroup.Sfx, false, [Clips.Make("tap", Overlapping * SoundServiceFixture.Frame)]);
         for (var i = 0; i < 4 * Overlapping; i++)
             PlayFrame(f, tap);
@@ -31,8 +30,7 @@ public sealed class SoundServiceAllocationTests
     [Fact]
     public void Frames_with_sounds_playing_and_ending_allocate_nothing()
     {
-        using var f = new SoundServiceFixture();
-        f.Host.Engine.Audio.Output = NullAudioOutput.Instance;
+        using var f = new SoundServiceFixture(output: NullAudioOutput.Instance);
         var loop = new AudioContainer(SoundGroup.Music, true, [Clips.Make("loop", 0.5f)]);
         var once = new AudioContainer(SoundGroup.Sfx, false, [Clips.Make("once", 1f)]);
         // A first round grows the pool and the lists to their working size.

@@ -54,8 +54,7 @@ public class SoundPlaybackBenchmarks
 
     private static (HeadlessHost, SoundService) Open()
     {
-        var host = new HeadlessHost();
-        host.Engine.Audio.Output = NullAudioOutput.Instance;
+        var host = new HeadlessHost(new HeadlessOptions { Bridges = new PlatformBridges().Set<IAudioOutput>(NullAudioOutput.Instance) });
         var service = host.Engine.Scenes.ActiveScene.CreateObject("SoundService").AddComponent<SoundService>();
         host.Step();
         return (host, service);

@@ -64,6 +64,14 @@ public sealed class PlatformBridgesTests
     }
 
     [Fact]
+    public void A_bridge_set_under_its_class_is_refused()
+    {
+        var error = Assert.Throws<ArgumentException>(() => new PlatformBridges().Set(new RecordingUrlOpener()));
+
+        Assert.Contains("RecordingUrlOpener", error.Message);
+    }
+
+    [Fact]
     public void The_later_bridge_of_an_interface_wins_and_merging_leaves_both_sets_as_they_were()
     {
         var first = new RecordingUrlOpener();
