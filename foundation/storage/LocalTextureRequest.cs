@@ -37,7 +37,7 @@ public sealed class LocalTextureRequest : IDisposable
         try
         {
             var bytes = await File.ReadAllBytesAsync(Uri.LocalPath);
-            Texture = PngDecoder.Decode(bytes, Path.GetFileName(Uri.LocalPath));
+            Texture = TextureDecoder.Decode(bytes, Path.GetFileName(Uri.LocalPath));
             Succeeded = true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)

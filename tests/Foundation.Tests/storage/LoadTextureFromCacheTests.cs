@@ -1,5 +1,6 @@
 using Engine;
 using OmbrelCore.Utils.LocalLoad;
+using SkiaSharp;
 
 namespace Foundation.Tests.Storage;
 
@@ -7,6 +8,12 @@ public sealed class LoadTextureFromCacheTests : IDisposable
 {
     // A 2 x 3 RGBA image whose rows use the Sub, Up and Paeth filters, written by an independent encoder.
     private const string Png = "89504E470D0A1A0A0000000D4948445200000002000000030806000000B9EADE810000002449444154789C63FCCFC0F09FF13F43231323C37F062E51B9152C27528C192CE73DBD030077CD096398D6AC740000000049454E44AE426082";
+
+    // 3 x 3 RGBA, Adam7-interlaced; pixel (x, y) is (100x, 100y, 50, 255 - x - 3y).
+    private const string InterlacedPng = "89504E470D0A1A0A0000000D4948445200000003000000030806000001212F85290000002A49444154789C05C18101802000C3B0DED49B76EC3E42149004F0A7B8A1CED641F090FA405C895FE37B01528B119E2531D81D0000000049454E44AE426082";
+
+    // 2 x 2 RGB of 16 bits a channel; the high bytes of pixel (x, y) are (200x, 200y, 77).
+    private const string SixteenBitPng = "89504E470D0A1A0A0000000D4948445200000002000000021002000000AD4446300000001949444154789C636058CDB0DA77F50930C9C000648038201200909A0C595342B88E0000000049454E44AE426082";
 
     private readonly string _directory = Directory.CreateTempSubdirectory("jingara-texture-tests").FullName;
 
@@ -27,6 +34,49 @@ public sealed class LoadTextureFromCacheTests : IDisposable
             texture.Pixels.ToArray());
     }
 
+    [Fact]
+    public async Task An_interlaced_png_becomes_a_texture_of_its_pixels()
+    {
+        var texture = await Load("interlaced.png", Convert.FromHexString(InterlacedPng));
+
+        Assert.Equal((3, 3), (texture.Width, texture.Height));
+        for (var y = 0; y < 3; y++)
+        {
+            for (var x = 0; x < 3; x++)
+                Assert.Equal(new Color32((byte)(100 * x), (byte)(100 * y), 50, (byte)(255 - x - 3 * y)), texture.GetPixel(x, y));
+        }
+    }
+
+    [Fact]
+    public async Task A_png_of_16_bits_a_channel_keeps_the_high_bytes()
+    {
+        var texture = await Load("deep.png", Convert.FromHexString(SixteenBitPng));
+
+        Assert.Equal(
+            [new Color32(0, 0, 77), new Color32(200, 0, 77), new Color32(0, 200, 77), new Color32(200, 200, 77)],
+            texture.Pixels.ToArray());
+    }
+
+    [Fact]
+    public async Task A_jpeg_becomes_a_texture_of_its_picture()
+    {
+        // Left half red, right half blue: far enough from the seam, JPEG keeps the colours within a few steps.
+        using var bitmap = new SKBitmap(16, 8);
+        using (var canvas = new SKCanvas(bitmap))
+        {
+            canvas.Clear(SKColors.Red);
+            using var blue = new SKPaint { Color = SKColors.Blue };
+            canvas.DrawRect(8, 0, 8, 8, blue);
+        }
+
+        using var jpeg = bitmap.Encode(SKEncodedImageFormat.Jpeg, 95);
+        var texture = await Load("photo.jpg", jpeg.ToArray());
+
+        Assert.Equal((16, 8), (texture.Width, texture.Height));
+        AssertNear(new Color32(255, 0, 0), texture.GetPixel(1, 4));
+        AssertNear(new Color32(0, 0, 255), texture.GetPixel(14, 4));
+    }
+
     [Theory]
     [InlineData(null)]
     [InlineData("")]
@@ -42,20 +92,40 @@ public sealed class LoadTextureFromCacheTests : IDisposable
     [InlineData("missing.png", null)]
     [InlineData("text.png", "not an image")]
     [InlineData("cut.png", Png)]
+    [InlineData("cut-interlaced.png", InterlacedPng)]
     [InlineData("huge.png", "89504E470D0A1A0A0000000D49484452000040000000400008060000000000000000000000000049454E4400000000")]
+    [InlineData("too-wide.png", "89504E470D0A1A0A0000000D49484452000040010000000108060000000000000000000000000049454E4400000000")]
+    [InlineData("too-many.png", "89504E470D0A1A0A0000000D49484452000010010000100008060000000000000000000000000049454E4400000000")]
+    [InlineData("empty.png", "89504E470D0A1A0A0000000D49484452000000000000000108060000000000000000000000000049454E4400000000")]
+    [InlineData("zero.jpg", "")]
     public async Task A_failed_load_logs_the_error_and_gives_null(string name, string? content)
     {
         var path = Path.Combine(_directory, name);
         if (content is not null)
             await File.WriteAllBytesAsync(path, name switch
             {
-                "cut.png" => Convert.FromHexString(content)[..60],
-                "huge.png" => Convert.FromHexString(content),
+                "cut.png" or "cut-interlaced.png" => Convert.FromHexString(content)[..60],
+                _ when name.EndsWith(".png", StringComparison.Ordinal) && name != "text.png" => Convert.FromHexString(content),
                 _ => System.Text.Encoding.ASCII.GetBytes(content),
             });
         using var logs = Log.Capture();
 
         Assert.Null(await LoadTextureFromCache.GetTextureByPath(path));
         Assert.True(logs.Contains(LogLevel.Error, "Cannot load"));
+    }
+
+    private static void AssertNear(Color32 expected, Color32 actual)
+    {
+        const int Slack = 12;
+        Assert.True(
+            Math.Abs(expected.R - actual.R) <= Slack && Math.Abs(expected.G - actual.G) <= Slack && Math.Abs(expected.B - actual.B) <= Slack,
+            $"{actual} is not within {Slack} of {expected}");
+    }
+
+    private async Task<Texture> Load(string name, byte[] content)
+    {
+        var path = Path.Combine(_directory, name);
+        await File.WriteAllBytesAsync(path, content);
+        return await LoadTextureFromCache.GetTextureByPath(path) ?? throw new Xunit.Sdk.XunitException($"{name} did not load");
     }
 }
