@@ -1,3 +1,4 @@
+using Engine;
 using SkiaSharp;
 
 namespace Jingara.Content.Art;
@@ -26,6 +27,19 @@ public static class Palette
         (byte)(color.Green + (255 - color.Green) * amount),
         (byte)(color.Blue + (255 - color.Blue) * amount),
         color.Alpha);
+
+    /// <summary>
+    /// The lit look of a colour, as when a light comes on inside it: the same hue, richer and brighter by
+    /// <paramref name="amount"/> (0 to 1), never darker.
+    /// </summary>
+    public static SKColor Lit(SKColor color, float amount = 0.5f)
+    {
+        color.ToHsv(out var hue, out var saturation, out var value);
+        return SKColor.FromHsv(hue, Math.Min(100f, saturation * (1f + amount)), value + (100f - value) * amount, color.Alpha);
+    }
+
+    /// <summary>The engine's colour for a painted one.</summary>
+    public static Color ToColor(SKColor color) => new(color.Red / 255f, color.Green / 255f, color.Blue / 255f, color.Alpha / 255f);
 
     public static SKColor Darker(SKColor color, float amount) => new(
         (byte)(color.Red * (1 - amount)), (byte)(color.Green * (1 - amount)), (byte)(color.Blue * (1 - amount)), color.Alpha);

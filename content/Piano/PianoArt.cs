@@ -12,10 +12,10 @@ public sealed class PianoArt
 {
     public const float PixelsPerUnit = 100f;
 
+    public static readonly SKColor BlackKey = new(0x3A, 0x2E, 0x5C);
+
     private static readonly SKColor[] KeyColors =
         [Palette.Coral, Palette.Orange, Palette.Sun, Palette.Leaf, Palette.Mint, Palette.Blue, Palette.Violet, Palette.Pink];
-
-    private static readonly SKColor BlackKey = new(0x3A, 0x2E, 0x5C);
     private static readonly SKColor Body = new(0xE9, 0x4B, 0x6B);
 
     public PianoArt(PianoLayout layout)
@@ -58,7 +58,7 @@ public sealed class PianoArt
     private static (int Width, int Height) Pixels(float width, float height) =>
         ((int)MathF.Round(width * PixelsPerUnit), (int)MathF.Round(height * PixelsPerUnit));
 
-    /// <summary>A tall key in a light tint of its rainbow colour with a bright dot near the bottom; pressed, it is darker and sunk.</summary>
+    /// <summary>A tall key in a light tint of its rainbow colour with a bright dot near the bottom; pressed, it is lit and sunk.</summary>
     private static Sprite WhiteKey(int index, PianoLayout layout, bool pressed)
     {
         var color = KeyColor(index);
@@ -70,7 +70,8 @@ public sealed class PianoArt
             const float Radius = 26f;
             using var shadow = Painter.Fill(new SKColor(0, 0, 0, pressed ? (byte)30 : (byte)60));
             canvas.DrawRoundRect(new SKRect(body.Left, body.Top + 6, body.Right, h - 2), Radius, Radius, shadow);
-            var fill = pressed ? Palette.Lighter(color, 0.35f) : Palette.Lighter(color, 0.62f);
+            var tint = Palette.Lighter(color, 0.62f);
+            var fill = pressed ? Palette.Lit(tint, 0.8f) : tint;
             using var face = new SKPaint
             {
                 IsAntialias = true,
@@ -80,7 +81,7 @@ public sealed class PianoArt
             canvas.DrawRoundRect(body, Radius, Radius, face);
             using var shine = Painter.Fill(SKColors.White.WithAlpha(120));
             canvas.DrawRoundRect(new SKRect(body.Left + 14, body.Top + 18, body.Left + 32, body.Bottom * 0.55f), 9, 9, shine);
-            using var dot = Painter.Fill(pressed ? Palette.Darker(color, 0.1f) : color);
+            using var dot = Painter.Fill(pressed ? Palette.Lit(color) : color);
             canvas.DrawCircle(w / 2f, body.Bottom - w * 0.38f, w * 0.2f, dot);
             using var edge = Painter.Stroke(Palette.Darker(color, 0.2f), 5);
             canvas.DrawRoundRect(body, Radius, Radius, edge);
@@ -108,8 +109,8 @@ public sealed class PianoArt
     }
 
     /// <summary>
-    /// A soft warm halo a little larger than a key. A dark key gets only a glowing rim, so its face stays dark and
-    /// bright rather than turning grey.
+    /// A soft white halo a little larger than a key, tinted per key. A dark key gets only a glowing rim, so its face
+    /// stays dark and bright rather than turning grey.
     /// </summary>
     private static Sprite Glow(string name, float width, float height, bool rimOnly)
     {
@@ -118,7 +119,7 @@ public sealed class PianoArt
         {
             using var glow = new SKPaint
             {
-                Color = new SKColor(0xFF, 0xF3, 0xA6),
+                Color = SKColors.White,
                 IsAntialias = true,
                 Style = rimOnly ? SKPaintStyle.Stroke : SKPaintStyle.Fill,
                 StrokeWidth = 16f,

@@ -59,7 +59,7 @@ public static class PianoContent
         var on = Parts.Sprite(keyObject, "On", onLook, Vector3.Zero, order).SceneObject;
         on.SetActive(false);
         var glow = Parts.Sprite(keyObject, "Glow", place.IsBlack ? art.BlackGlow : art.WhiteGlow, Vector3.Zero, order + 1);
-        glow.Color = Color.White with { A = 0f };
+        glow.Color = GlowTint(place) with { A = 0f };
         var hintPoint = new SceneObject("HintPoint", keyObject.Transform).Transform;
         hintPoint.LocalPosition = Layout.HintPoint(place.IsBlack);
 
@@ -71,6 +71,9 @@ public static class PianoContent
         key.HighlightRenderer = glow;
         return key;
     }
+
+    private static Color GlowTint(PianoLayout.KeyPlace place) =>
+        Palette.ToColor(Palette.Lit(place.IsBlack ? PianoArt.BlackKey : PianoArt.KeyColor(place.WhiteIndex)));
 
     private static SwitchSoundSliderView BuildSlider(SceneObject parent, PianoSounds sounds, PianoArt art)
     {

@@ -59,7 +59,7 @@ public static class ConsentPanelBuilder
         UiParts.Image(view, null, Dim);
         var card = UiParts.Rect(view.Transform, "Card", DocumentSize, Vector2.Zero);
         UiParts.Image(card, StartupArt.Card(name + "Card", Palette.White), Color.White);
-        Text(card.Transform, "Title", titleTerm, new Vector2(1300f, 120f), new Vector2(0f, 360f), 76f).Color = ToColor(accent);
+        Text(card.Transform, "Title", titleTerm, new Vector2(1300f, 120f), new Vector2(0f, 360f), 76f).Color = Palette.ToColor(accent);
         Text(card.Transform, "Body", bodyTerm, new Vector2(1320f, 560f), new Vector2(0f, -10f), 42f);
         var close = PillButton(card.Transform, "Close", ConsentTexts.Close, accent, new Vector2(0f, -370f), new Vector2(420f, 140f));
         close.OnClick.AddListener(() => view.SetActive(false));
@@ -70,13 +70,11 @@ public static class ConsentPanelBuilder
     private static TextLabel Text(Transform parent, string name, string term, Vector2 size, Vector2 position, float fontSize)
     {
         var rect = UiParts.Rect(parent, name, size, position);
-        var label = UiParts.Label(rect.Transform, "Text", "", fontSize, ToColor(Palette.Ink));
+        var label = UiParts.Label(rect.Transform, "Text", "", fontSize, Palette.ToColor(Palette.Ink));
         label.WordWrap = true;
         return UiParts.Localize(label, term);
     }
 
     private static Button PillButton(Transform parent, string name, string term, SKColor color, Vector2 position, Vector2 size) =>
         UiParts.Localize(UiParts.Button(parent, name, StartupArt.Pill(name + "Pill", color), size, position, "", size.Y * 0.36f), term);
-
-    private static Color ToColor(SKColor color) => new(color.Red / 255f, color.Green / 255f, color.Blue / 255f, color.Alpha / 255f);
 }

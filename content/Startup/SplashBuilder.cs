@@ -54,9 +54,5 @@ public static class SplashBuilder
         return controller;
     }
 
-    private static Color Ink(float alpha)
-    {
-        var ink = Palette.Ink;
-        return new Color(ink.Red / 255f, ink.Green / 255f, ink.Blue / 255f, alpha);
-    }
+    private static Color Ink(float alpha) => Palette.ToColor(Palette.Ink) with { A = alpha };
 }

@@ -16,10 +16,10 @@ public static class XylophoneArt
 
     public static SKColor BarColor(int index) => BarColors[index % BarColors.Length];
 
-    /// <summary>One bar, <paramref name="pressed"/> a little darker and sunk; two screws where it rests on the rails.</summary>
+    /// <summary>One bar, <paramref name="pressed"/> lit and a little sunk; two screws where it rests on the rails.</summary>
     public static Sprite Bar(int index, float width, float height, float railOffset, bool pressed)
     {
-        var color = pressed ? Palette.Darker(BarColor(index), 0.18f) : BarColor(index);
+        var color = pressed ? Palette.Lit(BarColor(index)) : BarColor(index);
         var (w, h) = Pixels(width, height);
         return Painter.PaintSprite($"XylophoneBar{index}{(pressed ? "On" : "Off")}", w, h, canvas =>
         {
@@ -42,7 +42,7 @@ public static class XylophoneArt
         }, PixelsPerUnit);
     }
 
-    /// <summary>A soft white halo a little larger than a bar, drawn over it and lit by the controller.</summary>
+    /// <summary>A soft white halo a little larger than a bar, tinted with the bar's lit colour and lit by the controller.</summary>
     public static Sprite Glow(float width, float height)
     {
         var (w, h) = Pixels(width + 0.4f, height + 0.4f);

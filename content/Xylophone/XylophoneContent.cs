@@ -60,7 +60,7 @@ public static class XylophoneContent
             var on = Parts.Sprite(visual, "On", art.Bars[i].On, Vector3.Zero, SortingOrder).SceneObject;
             on.SetActive(false);
             var glow = Parts.Sprite(visual, "Glow", art.Glows[i], Vector3.Zero, SortingOrder + 1);
-            glow.Color = Color.White with { A = 0f };
+            glow.Color = Palette.ToColor(Palette.Lit(XylophoneArt.BarColor(i))) with { A = 0f };
             var hintPoint = new SceneObject("HintPoint", barObject.Transform).Transform;
 
             var bar = barObject.AddComponent<XylophoneButtonView>();
