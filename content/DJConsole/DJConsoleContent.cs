@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Jingara.Content.Art;
+using Jingara.Content.Gameplay;
 using Jingara.Content.Guitar;
 using Jingara.Content.Services;
 using OmbrelSoft.Jingara.DJConsole;
@@ -49,6 +50,9 @@ public static class DJConsoleContent
     private static DjPanel BuildPanel(SceneObject parent, DjLayout layout, DJConsoleSounds sounds, AnimatorController arm, Art art)
     {
         var variant = new SceneObject($"Panel{layout.Aspect}", parent.Transform);
+        var (scale, drop) = layout.BelowCornerButton(GameplayContent.CameraSize, ServicesContent.BackButtonReach(layout.WidestAspect));
+        variant.Transform.LocalScale = new Vector3(scale, scale, 1f);
+        variant.Transform.LocalPosition = new Vector3(0f, drop, 0f);
         Parts.Sprite(variant, "Board", art.Board, layout.BoardCentre, BoardSortingOrder);
         Parts.Sprite(variant, "Turntable", art.Turntable, layout.Turntable, DeckSortingOrder);
         var pivot = new SceneObject("ToneArm", variant.Transform);

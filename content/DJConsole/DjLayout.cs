@@ -6,7 +6,8 @@ namespace Jingara.Content.DJConsole;
 /// <summary>
 /// Where one layout of the console puts its pieces, in world units of the gameplay camera (10.8 units high), for the
 /// width of a typical screen of its class: the tall screens stack the pads under the turntable and melody
-/// buttons, the wide ones set turntable, melody buttons and pads side by side.
+/// buttons, the wide ones set turntable, melody buttons and pads side by side. The panel is placed clear of the back
+/// button (<see cref="BelowCornerButton"/>).
 /// </summary>
 public sealed record DjLayout(
     ScreenAspectType Aspect,
@@ -26,6 +27,29 @@ public sealed record DjLayout(
         Side(ScreenAspectType.HD, 9.6f, -5.9f, 2.6f, [-2.0f, 0.2f], 1.8f, [2.3f, 4.2f, 6.1f, 8.0f], 1.7f),
         Side(ScreenAspectType.FullHD, 11.7f, -7.6f, 3.0f, [-3.4f, -1.0f], 2.0f, [1.6f, 3.9f, 6.2f, 8.5f], 2.0f),
     ];
+
+    /// <summary>The widest screen this layout serves: the next class's threshold, or the widest phones (21:9 and a little more).</summary>
+    public float WidestAspect => Aspect switch
+    {
+        ScreenAspectType.VGA => ScreenAspect.VgaPlus,
+        ScreenAspectType.VGAPlus => ScreenAspect.HdAspect,
+        ScreenAspectType.HD => ScreenAspect.FullHdAspect,
+        _ => 2.4f,
+    };
+
+    /// <summary>
+    /// How the whole panel is shrunk and lowered so that its board stays below a corner button that reaches
+    /// <paramref name="buttonReach"/> down from the top of a view <paramref name="halfHeight"/> high, with a small gap.
+    /// </summary>
+    public (float Scale, float Drop) BelowCornerButton(float halfHeight, float buttonReach)
+    {
+        const float Gap = 0.15f;
+        var top = halfHeight - buttonReach - Gap;
+        var bottom = -halfHeight + Gap;
+        var scale = Math.Min(1f, (top - bottom) / BoardSize.Y);
+        var boardTop = scale * (BoardCentre.Y + BoardSize.Y / 2f);
+        return (scale, Math.Min(0f, top - boardTop));
+    }
 
     private static DjLayout Stacked(ScreenAspectType aspect, float halfWidth, float turntableX, float radius, float[] melodyColumns,
         float melodyDiameter, float padSpacing, float padWidth) => new(

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Jingara.Content.Gameplay;
 using Jingara.Content.Shell;
 using Jingara.Content.Sound;
 using OmbrelSoft.Jingara.Common;
@@ -19,6 +20,20 @@ public static class ServicesContent
 
     private static readonly Vector2 BackButtonSize = new(190f, 190f);
     private static readonly Vector2 BackButtonMargin = new(40f, 40f);
+    private static readonly Vector2 ReferenceResolution = new(1920f, 1080f);
+
+    /// <summary>
+    /// How far the back button reaches into the gameplay camera's view from the screen's top-left corner, across and
+    /// down, in world units, on a screen of <paramref name="aspect"/> (width over height); instruments keep their
+    /// controls out of that square.
+    /// </summary>
+    public static float BackButtonReach(float aspect)
+    {
+        // The canvas matches width and height evenly: its scale is the geometric mean of the two ratios, so in
+        // world units (the camera shows 2 × CameraSize of height) the reach depends on the aspect alone.
+        var pixels = BackButtonSize.Y + BackButtonMargin.Y;
+        return pixels * MathF.Sqrt(aspect / (ReferenceResolution.X * ReferenceResolution.Y)) * 2f * GameplayContent.CameraSize;
+    }
 
     public static void Register(GameEngine engine) => engine.Scenes.Register(Loader.ServicesSceneName, Build);
 
@@ -43,6 +58,7 @@ public static class ServicesContent
         var canvasObject = scene.CreateObject("BackButtonCanvas", new RectTransform());
         var canvas = canvasObject.AddComponent<Canvas>();
         canvas.SortOrder = BackButtonSortOrder;
+        canvas.ReferenceResolution = ReferenceResolution;
         canvas.MatchWidthOrHeight = 0.5f;
 
         var safeArea = UiParts.Stretched(canvasObject.Transform, "SafeArea");
