@@ -28,8 +28,12 @@ public static class InstrumentInstaller
         scope.AutoRun = false;
         fill(scope, HintsConfigFor(root.Engine));
         installer.Scope = scope;
-        scopeObject.AddComponent<ColliderDrawer>().CanDraw = root.Engine.Resources.Load<InstrumentDesign>(InstrumentDesign.ResourceName)?.ShowColliders == true;
+        scopeObject.AddComponent<ColliderDrawer>().CanDraw = ShowsColliders(root.Engine.Resources);
     }
+
+    // The designer's view is asked for by registering its settings; the shipped game has none.
+    private static bool ShowsColliders(Resources resources) =>
+        resources.Contains(InstrumentDesign.ResourceName) && resources.Load<InstrumentDesign>(InstrumentDesign.ResourceName)!.ShowColliders;
 
     // One configuration for every instrument: each scope makes its own hand from the shared template.
     private static HintsConfig HintsConfigFor(GameEngine engine) =>

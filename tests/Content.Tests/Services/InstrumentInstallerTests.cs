@@ -15,6 +15,7 @@ public sealed class InstrumentInstallerTests
     [MemberData(nameof(Switch))]
     public void Every_instrument_outlines_all_its_touch_targets_only_in_the_designers_view(bool showColliders)
     {
+        using var logs = Log.Capture();
         using var host = new HeadlessHost();
         var engine = host.Engine;
         GameContent.Install(engine);
@@ -41,5 +42,7 @@ public sealed class InstrumentInstallerTests
             instrument.Destroy();
             host.Step();
         }
+
+        Assert.False(logs.Contains(LogLevel.Warning, InstrumentDesign.ResourceName), "the shipped game asks for the designer's view");
     }
 }
