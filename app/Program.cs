@@ -27,7 +27,6 @@ public static class Program
                 Language = Environment.GetEnvironmentVariable("JINGARA_LANGUAGE"),
             }), args),
             DesktopFonts.Install);
-        host.AddDrawer(new DesktopRenderer());
         host.Run();
         return 0;
     }

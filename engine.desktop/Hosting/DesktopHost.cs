@@ -14,7 +14,7 @@ public sealed class DesktopHost : Game
     private readonly DesktopOptions _options;
     private readonly Func<IInputSource, (int Width, int Height), PlatformBridges, GameEngine> _createEngine;
     private readonly Action<GameEngine> _start;
-    private readonly List<IDesktopDrawer> _drawers = [];
+    private readonly DesktopRenderer _renderer = new();
     private SdlInputSource? _input;
     private MonoGameAudioOutput? _audio;
     private GameEngine? _engine;
@@ -47,14 +47,15 @@ public sealed class DesktopHost : Game
 
     public GameEngine Engine => _engine ?? throw new InvalidOperationException("The window has not started yet.");
 
-    public void AddDrawer(IDesktopDrawer drawer) => _drawers.Add(drawer);
+    /// <summary>The engine's renderer: the engine's draw slot takes each frame's picture, the window's draw presents it.</summary>
+    public DesktopRenderer Renderer => _renderer;
 
     protected override void Initialize()
     {
         base.Initialize();
         _input = new SdlInputSource(WindowSize);
         _audio = new MonoGameAudioOutput();
-        _engine = _createEngine(_input, WindowSize(), new PlatformBridges().Set<IAudioOutput>(_audio));
+        _engine = _createEngine(_input, WindowSize(), new PlatformBridges().Set<IAudioOutput>(_audio).Set<IRenderer>(_renderer));
         _engine.Context.AdoptCurrentThread();
         _lifetime = new DesktopLifetime(_engine);
         _minimizeWatch = new WindowMinimizeWatch(_lifetime.ReportMinimized);
@@ -81,8 +82,7 @@ public sealed class DesktopHost : Game
     protected override void Draw(GameTime gameTime)
     {
         GraphicsDevice.Clear(new Microsoft.Xna.Framework.Color(255, 236, 179));
-        foreach (var drawer in _drawers)
-            drawer.Draw(Engine, GraphicsDevice);
+        _renderer.Present(GraphicsDevice);
         base.Draw(gameTime);
     }
 
@@ -96,8 +96,7 @@ public sealed class DesktopHost : Game
     {
         if (disposing)
         {
-            foreach (var drawer in _drawers)
-                drawer.Dispose();
+            _renderer.Dispose();
             _minimizeWatch?.Dispose();
             _input?.Dispose();
             _audio?.Dispose();

@@ -22,7 +22,6 @@ public class DesktopDrawBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _renderer = new DesktopRenderer();
         _host = new DesktopHost(
             new DesktopOptions { Title = "Draw benchmark" },
             (input, size, bridges) => new GameEngine(new EngineOptions
@@ -34,7 +33,7 @@ public class DesktopDrawBenchmarks
                 Bridges = bridges,
             }),
             Build);
-        _host.AddDrawer(_renderer);
+        _renderer = _host.Renderer;
         // Frames as fast as they come, not at 60 a second.
         _host.IsFixedTimeStep = false;
         for (var i = 0; i < 60; i++)
