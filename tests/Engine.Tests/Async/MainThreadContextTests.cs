@@ -76,7 +76,7 @@ public sealed class MainThreadContextTests
         int? resumedOn = null;
         async Task Run()
         {
-            workerThread = await Task.Run(() =>
+            workerThread = await new ThreadPoolWorkScheduler().Run(() =>
             {
                 work.SetResult(0);
                 return Environment.CurrentManagedThreadId;
@@ -85,7 +85,7 @@ public sealed class MainThreadContextTests
         }
 
         var running = Run();
-        Assert.True(SpinWait.SpinUntil(() => host.Engine.Context.PendingCount > 0, TimeSpan.FromSeconds(10)));
+        host.Engine.Context.WaitForPost();
         Assert.Null(resumedOn);
         host.Step();
 

@@ -79,7 +79,7 @@ public sealed class LifetimeScopeTests
         {
             Token = cancellation;
             journal.Add("C.StartAsync");
-            return Task.Delay(Timeout.Infinite, cancellation);
+            return new TaskCompletionSource().Task.WaitAsync(cancellation);
         }
     }
 

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Diagnostics;
 using System.Numerics;
 using Engine;
 using OmbrelCore.Utils;
@@ -127,7 +126,6 @@ public sealed class BORTests
         "00 DE FFFFFF7F",
         "00 DF FFFFFFFF01000000",
         "00 5F 0100000001000000 41",
-        "00 " + string.Concat(Enumerable.Repeat("A1", 100_000)),
         "00 EE FFFFFF",
         "00 E9 C0FFFF",
         "00 EA 01 40",
@@ -138,13 +136,20 @@ public sealed class BORTests
 
     [Theory]
     [MemberData(nameof(Hostile))]
-    public void Damaged_and_hostile_input_fails_fast_with_a_decode_error(string hex)
+    public void Damaged_and_hostile_input_fails_with_a_decode_error_within_a_budget_of_the_input(string hex)
     {
-        var watch = Stopwatch.StartNew();
-
-        Assert.Throws<DecodeException>(() => BOR.Decode(Hex.Bytes(hex)));
-        Assert.True(watch.Elapsed < TimeSpan.FromSeconds(5));
+        DecodeBudget.Fails(Hex.Bytes(hex), bytes => BOR.Decode(bytes));
     }
+
+    public static TheoryData<string> TooDeep => new()
+    {
+        "00 " + string.Concat(Enumerable.Repeat("A1", 100_000)),
+    };
+
+    [Theory]
+    [MemberData(nameof(TooDeep))]
+    public void Nesting_far_past_the_depth_limit_fails_at_the_limit(string hex) =>
+        DecodeBudget.FailsAtTheDepthLimit(Hex.Bytes(hex), bytes => BOR.Decode(bytes));
 
     [Fact]
     public void Empty_data_unassigned_codes_and_empty_ring_slots_read_as_null()

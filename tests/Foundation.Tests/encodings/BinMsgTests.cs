@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Diagnostics;
 using System.Numerics;
 using Engine;
 using OmbrelCore.Utils;
@@ -190,7 +189,6 @@ public sealed class BinMsgTests
         Header + "DF FF FF FF",
         Header + "7F FF FF FF 01",
         Header + "78 FF FF 22 08FFFF 07 00 03",
-        Header + string.Concat(Enumerable.Repeat("81", 100_000)),
         Header + "62" + string.Concat(Enumerable.Repeat("38", 10_000)) + "09",
         Header + "61 2B",
         Header + "61 02",
@@ -204,13 +202,20 @@ public sealed class BinMsgTests
 
     [Theory]
     [MemberData(nameof(Hostile))]
-    public void Damaged_and_hostile_input_fails_fast_with_a_decode_error(string hex)
+    public void Damaged_and_hostile_input_fails_with_a_decode_error_within_a_budget_of_the_input(string hex)
     {
-        var watch = Stopwatch.StartNew();
-
-        Assert.Throws<DecodeException>(() => BinMsg.Decode(Hex.Bytes(hex)));
-        Assert.True(watch.Elapsed < TimeSpan.FromSeconds(5));
+        DecodeBudget.Fails(Hex.Bytes(hex), bytes => BinMsg.Decode(bytes));
     }
+
+    public static TheoryData<string> TooDeep => new()
+    {
+        Header + string.Concat(Enumerable.Repeat("81", 100_000)),
+    };
+
+    [Theory]
+    [MemberData(nameof(TooDeep))]
+    public void Nesting_far_past_the_depth_limit_fails_at_the_limit(string hex) =>
+        DecodeBudget.FailsAtTheDepthLimit(Hex.Bytes(hex), bytes => BinMsg.Decode(bytes));
 
     [Theory]
     [InlineData(null)]

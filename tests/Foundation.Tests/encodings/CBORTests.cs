@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Diagnostics;
 using System.Formats.Cbor;
 using OmbrelCore.Utils;
 
@@ -104,19 +103,25 @@ public sealed class CBORTests
         "5a7fffffff",
         "19",
         "fa0000",
+    };
+
+    [Theory]
+    [MemberData(nameof(Hostile))]
+    public void Damaged_and_hostile_input_fails_with_a_decode_error_within_a_budget_of_the_input(string hex)
+    {
+        DecodeBudget.Fails(Hex.Bytes(hex), bytes => CBOR.Decode(bytes));
+    }
+
+    public static TheoryData<string> TooDeep => new()
+    {
         string.Concat(Enumerable.Repeat("81", 100_000)),
         string.Concat(Enumerable.Repeat("c1", 100_000)),
     };
 
     [Theory]
-    [MemberData(nameof(Hostile))]
-    public void Damaged_and_hostile_input_fails_fast_with_a_decode_error(string hex)
-    {
-        var watch = Stopwatch.StartNew();
-
-        Assert.Throws<DecodeException>(() => CBOR.Decode(Hex.Bytes(hex)));
-        Assert.True(watch.Elapsed < TimeSpan.FromSeconds(5));
-    }
+    [MemberData(nameof(TooDeep))]
+    public void Nesting_far_past_the_depth_limit_fails_at_the_limit(string hex) =>
+        DecodeBudget.FailsAtTheDepthLimit(Hex.Bytes(hex), bytes => CBOR.Decode(bytes));
 
     [Fact]
     public void Keys_that_are_not_text_are_refused_when_encoding()

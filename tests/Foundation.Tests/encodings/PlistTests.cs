@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Diagnostics;
 using System.Runtime.CompilerServices;
 using OmbrelCore.Utils;
 
@@ -117,7 +116,6 @@ public sealed class PlistTests
     {
         File(["A100"]),
         File(["A101", "A100"]),
-        Chain(45),
         File(["00"], count: "FFFFFFFF"),
         File(["00"], refSize: 0),
         File(["00"], refSize: 9),
@@ -135,12 +133,17 @@ public sealed class PlistTests
 
     [Theory]
     [MemberData(nameof(Hostile))]
-    public void Damaged_and_hostile_files_fail_fast_with_a_decode_error(string hex)
+    public void Damaged_and_hostile_files_fail_with_a_decode_error_within_a_budget_of_the_input(string hex)
     {
-        var watch = Stopwatch.StartNew();
+        DecodeBudget.Fails(Hex.Bytes(hex), bytes => Plist.Decode(bytes));
+    }
 
-        Assert.Throws<DecodeException>(() => Plist.Decode(Hex.Bytes(hex)));
-        Assert.True(watch.Elapsed < TimeSpan.FromSeconds(5));
+    [Fact]
+    public void Shared_subtrees_that_would_multiply_without_end_stop_at_the_node_budget()
+    {
+        var error = Assert.Throws<DecodeException>(() => Plist.Decode(Hex.Bytes(Chain(45))));
+
+        Assert.Contains($"more than {Plist.NodeBudget} objects", error.Message);
     }
 
     [Fact]
