@@ -37,7 +37,7 @@ public static class ExtensionMethods
         number - epsilon <= self && self <= number + epsilon;
 
     /// <summary>Lets code await an engine HTTP request through <see cref="WebRequestAwaiter"/>.</summary>
-    public static WebRequestAwaiter GetAwaiter(this Task<HttpResponse> asyncOp) => new(asyncOp);
+    public static WebRequestAwaiter GetAwaiter(this WebRequestOperation asyncOp) => new(asyncOp);
 
     private static IEnumerator Wait(float time, Action action)
     {

@@ -1,5 +1,6 @@
 using Engine;
 using Newtonsoft.Json;
+using OmbrelCore.Utils.Extensions;
 using OmbrelCore.Utils.InternetConnection;
 
 namespace OmbrelCore.Utils.CurrencyConverter;
@@ -41,10 +42,21 @@ public sealed class CurrencyConverter : ICurrencyConverter
     public double GetDollarCurrency(string? currencyFrom, decimal value)
     {
         var code = currencyFrom?.ToUpperInvariant();
-        if (code is not null && _currencyRate is not null && _currencyRate.TryGetValue(code, out var rate))
+        if (code is null || _currencyRate is null || !_currencyRate.TryGetValue(code, out var rate))
+        {
+            Log.Warning(Tag + "No currency data");
+            return (double)value;
+        }
+
+        try
+        {
             return (double)(value * rate);
-        Log.Warning(Tag + "No currency data");
-        return (double)value;
+        }
+        catch (OverflowException)
+        {
+            Log.Warning(Tag + $"{value} {code} at the rate {rate} overflows; the amount is given back unchanged");
+            return (double)value;
+        }
     }
 
     private async Task Init()
@@ -78,7 +90,9 @@ public sealed class CurrencyConverter : ICurrencyConverter
     {
         if (string.IsNullOrEmpty(_urlForCurrency))
             Log.Warning(Tag + "Url is empty");
-        var response = await _http.SendAsync(HttpRequest.Get(_urlForCurrency ?? ""));
+        var request = WebRequestOperation.Send(_http, HttpRequest.Get(_urlForCurrency ?? ""));
+        await request;
+        var response = request.Response;
         if (!string.IsNullOrEmpty(response.Error))
             Log.Warning(response.Error);
         var table = response.IsSuccess ? Parse(response.Text) : null;
@@ -91,17 +105,32 @@ public sealed class CurrencyConverter : ICurrencyConverter
         _currencyRate = table;
     }
 
-    /// <summary>The rate table of a JSON object; none for empty text, JSON null, malformed JSON or an object with no rates.</summary>
+    /// <summary>
+    /// The positive rates of a JSON object; none for empty text, JSON null, malformed JSON, a number beyond the
+    /// decimal range or an object with no positive rate. A zero or negative rate is refused with a warning.
+    /// </summary>
     private static Dictionary<string, decimal>? Parse(string text)
     {
+        Dictionary<string, decimal>? read;
         try
         {
-            var table = JsonConvert.DeserializeObject<Dictionary<string, decimal>>(text);
-            return table is { Count: > 0 } ? new Dictionary<string, decimal>(table, StringComparer.Ordinal) : null;
+            read = OutsideJson.Read<Dictionary<string, decimal>>(text);
         }
-        catch (JsonException)
+        catch (Exception e) when (e is JsonException or OverflowException)
         {
+            // OverflowException: a whole number beyond the decimal range.
             return null;
         }
+
+        var table = new Dictionary<string, decimal>(StringComparer.Ordinal);
+        foreach (var (code, rate) in read ?? [])
+        {
+            if (rate > 0)
+                table[code] = rate;
+            else
+                Log.Warning(Tag + $"The rate {rate} of {code} is refused: rates must be positive");
+        }
+
+        return table.Count > 0 ? table : null;
     }
 }

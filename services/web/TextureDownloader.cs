@@ -1,4 +1,5 @@
 using Engine;
+using OmbrelCore.Utils.Extensions;
 using OmbrelCore.Utils.InternetConnection;
 
 namespace OmbrelCore.Utils.Downloading;
@@ -44,12 +45,8 @@ public sealed class TextureDownloader
             return;
         }
 
-        if (!IsInsideCache(pathToSave))
-        {
-            SendError("cant save data texture to " + pathToSave + ": the path is outside the cache folder");
+        if (IsRefusedPath(pathToSave))
             return;
-        }
-
         if (File.Exists(pathToSave))
             return;
         if (!IsWebAddress(urlToDownload))
@@ -58,14 +55,16 @@ public sealed class TextureDownloader
             return;
         }
 
-        var response = await _http.SendAsync(HttpRequest.Get(urlToDownload));
+        var request = WebRequestOperation.Send(_http, HttpRequest.Get(urlToDownload));
+        await request;
+        var response = request.Response;
         if (!string.IsNullOrEmpty(response.Error))
             SendError("url - " + urlToDownload + "\n error: " + response.Error);
         if (response.IsSuccess)
             SaveTexture(response.Body, pathToSave);
     }
 
-    /// <summary>Writes the bytes as the whole file, replacing it at once; logs instead of failing.</summary>
+    /// <summary>Writes the bytes as the whole file, replacing it at once, inside the cache folder only; logs instead of failing.</summary>
     public void SaveTexture(byte[]? data, string path)
     {
         if (data is null || data.Length == 0)
@@ -74,6 +73,8 @@ public sealed class TextureDownloader
             return;
         }
 
+        if (IsRefusedPath(path))
+            return;
         var temporary = path + "." + Guid.NewGuid().ToString("N") + ".tmp";
         try
         {
@@ -88,6 +89,15 @@ public sealed class TextureDownloader
     }
 
     public void SendError(string message) => Log.Error(message);
+
+    /// <summary>True, with the error logged, for a path outside the cache folder.</summary>
+    private bool IsRefusedPath(string path)
+    {
+        if (IsInsideCache(path))
+            return false;
+        SendError("cant save data texture to " + path + ": the path is outside the cache folder");
+        return true;
+    }
 
     private bool IsInsideCache(string path)
     {

@@ -1,7 +1,6 @@
 using System.Text;
 using Engine;
 using Newtonsoft.Json;
-using Newtonsoft.Json.Linq;
 
 namespace OmbrelCore.Utils;
 
@@ -18,12 +17,10 @@ public sealed class WebRequestSender
     public WebRequestSender(IHttpRequests http)
     {
         _http = http;
-        _jsonSerializerSettings = new JsonSerializerSettings
-        {
-            NullValueHandling = NullValueHandling.Include,
-            MissingMemberHandling = MissingMemberHandling.Ignore,
-            Error = static (_, args) => args.ErrorContext.Handled = true,
-        };
+        _jsonSerializerSettings = OutsideJson.CreateSettings();
+        _jsonSerializerSettings.NullValueHandling = NullValueHandling.Include;
+        _jsonSerializerSettings.MissingMemberHandling = MissingMemberHandling.Ignore;
+        _jsonSerializerSettings.Error = static (_, args) => args.ErrorContext.Handled = true;
     }
 
     public Task<T?> GetRequest<T>(string url) => SendAsync<T>(HttpRequest.Get(url));
@@ -34,18 +31,14 @@ public sealed class WebRequestSender
     /// <summary>The parse step: the collected body as UTF-8 text, read as JSON into a T.</summary>
     public T? RequestCallback<T>(HttpResponse request)
     {
-        JToken document;
         try
         {
-            // Strict first: the lenient reader would hand back a half-read object for malformed or trailing text.
-            document = JToken.Parse(request.Text);
+            return OutsideJson.Read<T>(request.Text, _jsonSerializerSettings);
         }
         catch (JsonReaderException)
         {
             return default;
         }
-
-        return document.ToObject<T>(JsonSerializer.Create(_jsonSerializerSettings));
     }
 
     private async Task<T?> SendAsync<T>(HttpRequest request)

@@ -1,5 +1,4 @@
 using Engine;
-using Newtonsoft.Json;
 using OmbrelCore.Utils;
 using OmbrelCore.Utils.InternetConnection;
 
@@ -46,7 +45,7 @@ public sealed class RateBonusJsonDownloader : Component
         if (string.IsNullOrEmpty(path) || !Engine.Resources.Contains(path))
             return;
         if (Engine.Resources.Load<string>(path) is { } text)
-            SaveData(JsonConvert.DeserializeObject<RateBonusProperty>(text));
+            SaveData(OutsideJson.Read<RateBonusProperty>(text));
     }
 
     public void SaveData(RateBonusProperty? property)

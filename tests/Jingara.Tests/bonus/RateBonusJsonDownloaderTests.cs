@@ -55,6 +55,32 @@ public sealed class RateBonusJsonDownloaderTests
         Assert.Equal(source == Source.Http500, logs.Contains(LogLevel.Error, "HTTP/1.1 500"));
     }
 
+    [Theory]
+    [InlineData("{\"isActive\": true}", "True|True")]
+    [InlineData("{\"isActive\": 1}", "True|True")]
+    [InlineData("{\"isActive\": \"true\"}", "True|True")]
+    [InlineData("{\"isActive\": \"2024-01-02T03:04:05Z\"}", "False|False")]
+    [InlineData("{\"isActive\": 1e400}", "True|True")]
+    [InlineData("{\"isActive\": {\"isActive\": true}}", "False|False")]
+    [InlineData("{\"isActive\": true} {\"isActive\": false}", "none|none")]
+    [InlineData("[true]", "none|none")]
+    [InlineData("null", "none|none")]
+    [InlineData("<html>maintenance</html>", "none|none")]
+    [InlineData("[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[1]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]", "none|none")]
+    public void Hostile_switch_documents_answer_without_throwing(string document, string answer)
+    {
+        using var logs = Log.Capture();
+        using var run = new RatingHost();
+        run.Http.Answer(SwitchPath, 200, document);
+        using var heard = Listen();
+
+        StartDownloader(run, RatingHost.ProbeUrl.TrimEnd('/') + SwitchPath);
+
+        var stored = new RateBonusStorage(run.Engine.Store).Find(RateBonusConstants.PrefsDownloadedJsonDataKey);
+        Assert.Equal(answer, $"{stored?.ToString() ?? "none"}|{(heard.Count == 0 ? "none" : string.Join(",", heard))}");
+        Assert.DoesNotContain(logs.Entries, e => e.Level == LogLevel.Error);
+    }
+
     [Fact]
     public void An_empty_address_sends_no_request_and_changes_nothing()
     {

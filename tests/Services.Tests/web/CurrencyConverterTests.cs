@@ -34,6 +34,60 @@ public sealed class CurrencyConverterTests
     }
 
     [Theory]
+    [InlineData("{\"EUR\": 2.0}", 2.0, 1.0)]
+    [InlineData("{\"EUR\": 0, \"GBP\": -3}", 1.08, 1.27)]
+    [InlineData("{\"EUR\": -2, \"GBP\": 3}", 1.0, 3.0)]
+    [InlineData("{\"EUR\": 1e400}", 1.08, 1.27)]
+    [InlineData("{\"EUR\": 79228162514264337593543950336}", 1.08, 1.27)]
+    [InlineData("{\"EUR\": \"2024-01-02T03:04:05Z\"}", 1.08, 1.27)]
+    [InlineData("{\"EUR\": null}", 1.08, 1.27)]
+    [InlineData("{\"EUR\": {\"rate\": 2}}", 1.08, 1.27)]
+    [InlineData("{\"EUR\": 2, \"EUR\": 4}", 4.0, 1.0)]
+    [InlineData("[2, 3]", 1.08, 1.27)]
+    [InlineData("{\"EUR\": 2} {\"EUR\": 3}", 1.08, 1.27)]
+    public void Hostile_rate_tables_answer_without_throwing(string document, double euro, double pound)
+    {
+        using var server = new LocalHttpServer(r => LocalHttpReply.Text(200, r.Path == "/" ? "" : document));
+        using var host = OnlineHost(server, LocalTable);
+        using var logs = Log.Capture();
+
+        var converter = Loaded(host, server.BaseUrl + "rates");
+
+        Assert.Equal(euro, converter.GetDollarCurrency("EUR", 1m), 10);
+        Assert.Equal(pound, converter.GetDollarCurrency("GBP", 1m), 10);
+        Assert.DoesNotContain(logs.Entries, e => e.Level == LogLevel.Error);
+    }
+
+    [Fact]
+    public void Non_positive_rates_are_refused_with_a_warning_and_the_rest_is_taken()
+    {
+        using var server = new LocalHttpServer(r => LocalHttpReply.Text(200, r.Path == "/" ? "" : "{\"EUR\": 0, \"GBP\": -1.5, \"USD\": 1}"));
+        using var host = OnlineHost(server, LocalTable);
+        using var logs = Log.Capture();
+
+        var converter = Loaded(host, server.BaseUrl + "rates");
+
+        Assert.Equal(5.0, converter.GetDollarCurrency("USD", 5m), 10);
+        Assert.True(logs.Contains(LogLevel.Warning, "[CurrencyConverter] The rate 0 of EUR is refused"));
+        Assert.True(logs.Contains(LogLevel.Warning, "[CurrencyConverter] The rate -1.5 of GBP is refused"));
+        Assert.Equal(7.0, converter.GetDollarCurrency("EUR", 7m), 10);
+    }
+
+    [Fact]
+    public void A_product_beyond_the_decimal_range_gives_the_amount_back_with_a_warning()
+    {
+        using var host = new HeadlessHost();
+        host.Engine.Resources.Register(Converter.ResourceName, "{\"EUR\": 79228162514264337593543950335}");
+        var converter = new Converter(host.Engine, "");
+        using var logs = Log.Capture();
+
+        Assert.Equal(1000.0, converter.GetDollarCurrency("EUR", 1000m));
+        Assert.Equal((double)decimal.MaxValue, converter.GetDollarCurrency("EUR", 1m));
+
+        Assert.Single(logs.Messages(LogLevel.Warning), m => m.StartsWith("[CurrencyConverter] 1000 EUR at the rate", StringComparison.Ordinal));
+    }
+
+    [Theory]
     [InlineData("EUR")]
     [InlineData("eur")]
     [InlineData("Eur")]

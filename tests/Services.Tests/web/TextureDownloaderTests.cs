@@ -2,11 +2,15 @@ using System.Text;
 using Engine;
 using OmbrelCore.Utils.Downloading;
 using OmbrelCore.Utils.InternetConnection;
+using OmbrelCore.Utils.LocalLoad;
 
 namespace Services.Tests.web;
 
 public sealed class TextureDownloaderTests
 {
+    // 2 x 2 RGB of 16 bits a channel.
+    private const string SixteenBitPng = "89504E470D0A1A0A0000000D4948445200000002000000021002000000AD4446300000001949444154789C636058CDB0DA77F50930C9C000648038201200909A0C595342B88E0000000049454E44AE426082";
+
     private static readonly byte[] Png = [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A, 1, 2, 3];
 
     [Theory]
@@ -145,11 +149,64 @@ public sealed class TextureDownloaderTests
     }
 
     [Fact]
-    public async Task An_empty_pack_completes_at_once()
+    public void An_empty_pack_completes_at_once_without_a_request()
+    {
+        using var server = Server();
+        using var host = OnlineHost(server);
+
+        var loading = new TextureDownloader(host.Engine).StartLoadPack(new Dictionary<string, string>());
+
+        Assert.True(loading.IsCompletedSuccessfully);
+        Assert.Empty(server.Requests);
+    }
+
+    [Theory]
+    [InlineData("../outside.png")]
+    [InlineData("../cache-sibling/outside.png")]
+    [InlineData("")]
+    public void Saving_outside_the_cache_folder_is_refused(string relativePath)
     {
         using var host = new HeadlessHost();
+        var cache = host.Engine.Paths.CacheDirectory;
+        Directory.CreateDirectory(cache);
+        Directory.CreateDirectory(Path.Combine(cache, "..", "cache-sibling"));
+        var path = Path.GetFullPath(Path.Combine(cache, relativePath));
+        using var logs = Log.Capture();
 
-        await new TextureDownloader(host.Engine).StartLoadPack(new Dictionary<string, string>());
+        new TextureDownloader(host.Engine).SaveTexture(Png, path);
+
+        Assert.False(File.Exists(path));
+        Assert.StartsWith("cant save data texture to " + path, Assert.Single(logs.Messages(LogLevel.Error)));
+    }
+
+    public static TheoryData<string, int, string, bool, string> HostileTextures => new()
+    {
+        { "a 16-bit png", 200, SixteenBitPng, true, "2x2" },
+        { "an html page", 200, Hex("<html>rates</html>"), true, "none" },
+        { "a cut png", 200, SixteenBitPng[..80], true, "none" },
+        { "a png header of 65536 x 65536", 200, "89504E470D0A1A0A0000000D49484452000100000001000008060000000000000000000000000049454E4400000000", true, "none" },
+        { "an empty answer", 200, "", false, "none" },
+        { "an error page", 404, Hex("<html>not here</html>"), false, "none" },
+    };
+
+    [Theory]
+    [MemberData(nameof(HostileTextures))]
+    public async Task A_downloaded_texture_decodes_or_gives_none_without_throwing(string document, int status, string hex, bool written, string answer)
+    {
+        using var server = new LocalHttpServer(r => r.Path == "/"
+            ? LocalHttpReply.Text(200, "")
+            : new LocalHttpReply(status, Convert.FromHexString(hex), "image/png"));
+        using var host = OnlineHost(server);
+        var path = CachePath(host, "picture.png");
+        using var logs = Log.Capture();
+
+        await Run(host, new TextureDownloader(host.Engine).LoadTexture(server.BaseUrl + "picture.png", path));
+        var loading = LoadTextureFromCache.GetTextureByPath(path);
+        host.PumpUntil(() => loading.IsCompleted);
+        var texture = await loading;
+
+        Assert.True(written == File.Exists(path), document);
+        Assert.Equal(answer, texture is null ? "none" : $"{texture.Width}x{texture.Height}");
     }
 
     private static LocalHttpServer Server() => new(r => r.Path switch
@@ -168,6 +225,8 @@ public sealed class TextureDownloaderTests
         Directory.CreateDirectory(host.Engine.Paths.CacheDirectory);
         return host;
     }
+
+    private static string Hex(string text) => Convert.ToHexString(Encoding.UTF8.GetBytes(text));
 
     private static string CachePath(HeadlessHost host, string name) => Path.Combine(host.Engine.Paths.CacheDirectory, name);
 

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using System.Text;
 using Engine;
 using Newtonsoft.Json;
@@ -13,6 +14,51 @@ public sealed class WebRequestSenderTests
         public int Number { get; set; } = -1;
 
         public string? Name { get; set; } = "unset";
+    }
+
+    public sealed class Payment
+    {
+        public string? When { get; set; }
+
+        public decimal Amount { get; set; }
+
+        public object? Raw { get; set; }
+    }
+
+    [Fact]
+    public async Task A_date_like_text_and_a_long_decimal_come_through_an_envelope_as_written()
+    {
+        const string body = "{\"jsonrpc\":\"2.0\",\"id\":1,\"result\":{\"When\":\"2024-01-02T03:04:05Z\"," +
+                            "\"Amount\":0.1234567890123456789012345678,\"Raw\":\"2024-01-02T03:04:05+02:00\"}}";
+        using var server = new LocalHttpServer(_ => LocalHttpReply.Text(200, body));
+
+        var payment = (await Get<ResponseData<Payment>>(server))!.Result!;
+
+        Assert.Equal("2024-01-02T03:04:05Z", payment.When);
+        Assert.Equal(0.1234567890123456789012345678m, payment.Amount);
+        Assert.Equal("2024-01-02T03:04:05+02:00", payment.Raw);
+    }
+
+    [Theory]
+    [InlineData("<html>busy</html>", "null")]
+    [InlineData("", "null")]
+    [InlineData("{\"id\":1,\"result\":", "null")]
+    [InlineData("{\"id\":1} {\"id\":2}", "null")]
+    [InlineData("\"2024-01-02T03:04:05Z\"", "null")]
+    [InlineData("{\"id\":\"2024-01-02T03:04:05Z\",\"jsonrpc\":\"2.0\"}", "0|2.0|||")]
+    [InlineData("{\"id\":1e400,\"jsonrpc\":\"2.0\",\"result\":{\"Amount\":1e400,\"When\":\"w\"}}", "0|2.0|w|0|")]
+    [InlineData("{\"id\":123456789012345678901234567890,\"result\":{\"Amount\":79228162514264337593543950336}}", "0|||0|")]
+    [InlineData("{\"id\":7,\"result\":{\"Amount\":-0.0000000000000000000000000001,\"When\":12.5}}", "7||12.5|-0.0000000000000000000000000001|")]
+    [InlineData("{\"id\":7,\"error\":{\"code\":2147483648,\"message\":{\"a\":1}}}", "7||||0")]
+    [InlineData("{\"result\":{\"When\":[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[1]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]}}", "null")]
+    public async Task Hostile_envelopes_answer_what_they_can_and_never_throw(string body, string answer)
+    {
+        using var server = new LocalHttpServer(_ => LocalHttpReply.Text(200, body));
+
+        var reply = await Get<ResponseData<Payment>>(server);
+
+        Assert.Equal(answer, reply is null ? "null" : string.Join('|',
+            reply.Id, reply.JsonRpc, reply.Result?.When, reply.Result?.Amount.ToString(CultureInfo.InvariantCulture), reply.Error?.Code));
     }
 
     [Theory]
@@ -100,6 +146,14 @@ public sealed class WebRequestSenderTests
 
         Assert.Equal(first + 1, request.Id);
         Assert.Equal("{\"JsonRpc\":\"2.0\",\"Id\":1700000001,\"Params\":{\"a\":1}}", JsonConvert.SerializeObject(request));
+    }
+
+    private static async Task<T?> Get<T>(LocalHttpServer server)
+    {
+        using var host = new HeadlessHost();
+        var call = new WebRequestSender(host.Engine.Http).GetRequest<T>(server.BaseUrl + "rpc");
+        host.PumpUntil(() => call.IsCompleted);
+        return await call;
     }
 
     private static HttpResponse Reply(string body) => new(HttpResultKind.Success, 200, "", Encoding.UTF8.GetBytes(body));
