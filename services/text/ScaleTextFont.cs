@@ -64,6 +64,12 @@ public class ScaleTextFont : Component
         var localization = Engine.Localization;
         foreach (var entry in languagesForScale)
         {
+            if (entry?.languageCode is null)
+            {
+                Log.Warning($"[ScaleTextFont] '{Name}' has a language entry without a code; it is skipped.");
+                continue;
+            }
+
             if (entry.languageCode.Contains(localization.LanguageCode, StringComparison.Ordinal))
             {
                 text.FontSize = entry.fontScale;

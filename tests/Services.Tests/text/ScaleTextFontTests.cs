@@ -41,6 +41,23 @@ public sealed class ScaleTextFontTests
         Assert.Equal(size, label.FontSize);
     }
 
+    [Theory]
+    [InlineData("ar", 300f)]
+    [InlineData("fr", 250f)]
+    public void An_entry_without_a_code_is_skipped_with_a_warning(string language, float size)
+    {
+        using var host = new HeadlessHost(new HeadlessOptions { Language = language });
+        var (label, scale) = Build(250, "x");
+        scale.languagesForScale = [new LanguagesForScale(null!, 10, 1f), new LanguagesForScale("ar", 300, 1f)];
+        label.FontSize = 120f;
+        using var logs = Log.Capture();
+
+        scale.ForceScaleFontSize();
+
+        Assert.Equal(size, label.FontSize);
+        Assert.True(logs.Contains(LogLevel.Warning, "has a language entry without a code"));
+    }
+
     [Fact]
     public void A_two_line_arabic_paragraph_shows_its_first_words_on_the_first_line()
     {
