@@ -18,6 +18,7 @@ public abstract class RateUs : ComponentSingleton<RateUs>
     private bool _hasPurchaseInSession;
     private bool _isRateCarriedOverAfterPurchase;
     private bool _isRateAfterPurchaseShown;
+    private bool _isRateCheckInFlight;
     private InternetChecker? _internetChecker;
 
     protected RateUs() => ShowCustomRatePopup += Nothing;
@@ -196,15 +197,25 @@ public abstract class RateUs : ComponentSingleton<RateUs>
     }
 
     /// <summary>
-    /// The standard request rule: at most one request per launch, then the condition; a granted request lowers
-    /// <see cref="RatePrefs.ShowQueue"/> by one.
+    /// The standard request rule: at most one request per launch and one check at a time, then the condition; a
+    /// granted request lowers <see cref="RatePrefs.ShowQueue"/> by one.
     /// </summary>
     protected async Task<bool> StandardRequestRuleAsync()
     {
-        if (IsRateInSessionShown)
+        // A second check while one waits for the connectivity probe would pass the same condition again.
+        if (IsRateInSessionShown || _isRateCheckInFlight)
             return false;
-        if (!await IsConditionReachedAsync())
-            return false;
+        _isRateCheckInFlight = true;
+        try
+        {
+            if (!await IsConditionReachedAsync())
+                return false;
+        }
+        finally
+        {
+            _isRateCheckInFlight = false;
+        }
+
         RatePrefs.ShowQueue -= 1;
         return true;
     }

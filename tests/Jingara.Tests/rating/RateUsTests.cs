@@ -215,6 +215,44 @@ public sealed class RateUsTests
         Assert.Equal("Native android rate is not responding", error.Message);
     }
 
+    [Theory]
+    [InlineData(ReviewErrorCode.NoError, true, null)]
+    [InlineData(ReviewErrorCode.ErrorLaunchingFlow, false, "in-app review launch error ErrorLaunchingFlow")]
+    public async Task A_granted_review_flow_is_launched_and_a_launch_error_answers_false(ReviewErrorCode launch, bool answer, string? warning)
+    {
+        using var logs = Log.Capture();
+        using var launches = new Launches();
+        var review = new AnsweringReview(launch);
+        var rate = launches.Launch<CustomRateUs>(bridges: new PlatformBridges().Set<IStoreReview>(review));
+
+        var attempt = rate.TryShowAndroidRateAsync();
+        launches.Current!.Host.Step();
+
+        Assert.Equal(answer, await attempt);
+        Assert.Same(review.Flow, review.Launched);
+        Assert.True(logs.Contains(LogLevel.Info, "[AndroidReview] ReviewLaunch status: " + launch));
+        Assert.Equal(warning is null ? [] : [warning], logs.Messages(LogLevel.Warning));
+    }
+
+    [Fact]
+    public void Two_checks_during_one_slow_probe_raise_one_request()
+    {
+        using var launches = new Launches();
+        var rate = launches.Launch<CustomRateUs>();
+        var raised = 0;
+        rate.ShowCustomRatePopup += () => raised++;
+        // A purchase passes every check of the launch, so only the one-check rule can stop the second.
+        Play(rate, "P");
+
+        launches.Current!.Http.HoldAnswers = true;
+        Play(rate, "M", "M");
+        launches.Current.Http.ReleaseHeld();
+        launches.Current.Host.StepFrames(2);
+
+        Assert.Equal(1, raised);
+        Assert.Equal(0, RatePrefs.ShowQueue);
+    }
+
     private static void Play(RateUs rate, params string[] tokens)
     {
         foreach (var token in tokens)
@@ -233,6 +271,21 @@ public sealed class RateUsTests
                 default:
                     throw new ArgumentException($"Unknown step '{token}'.");
             }
+        }
+    }
+
+    private sealed class AnsweringReview(ReviewErrorCode launch) : IStoreReview
+    {
+        public ReviewFlow Flow { get; } = new(ReviewErrorCode.NoError, "flow");
+
+        public ReviewFlow? Launched { get; private set; }
+
+        public Task<ReviewFlow> RequestReviewFlowAsync() => Task.FromResult(Flow);
+
+        public Task<ReviewErrorCode> LaunchReviewFlowAsync(ReviewFlow flow)
+        {
+            Launched = flow;
+            return Task.FromResult(launch);
         }
     }
 
