@@ -1,9 +1,10 @@
-using System.Globalization;
-
 namespace OmbrelCore.Utils.DeviceData;
 
-/// <summary>The country plugin off Android: answers the system's current region.</summary>
+/// <summary>
+/// The country plugin off Android, where the maker's plugin does not exist: it fails as a missing Java bridge
+/// does, so the country comes from the system's region ("Unknown" for a region the table lacks).
+/// </summary>
 public sealed class DesktopCountryPlugin : ICountryPlugin
 {
-    public string? GetCountry() => RegionInfo.CurrentRegion.TwoLetterISORegionName;
+    public string? GetCountry() => throw new PlatformNotSupportedException("The country plugin runs only on Android.");
 }

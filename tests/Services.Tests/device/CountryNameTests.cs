@@ -21,6 +21,12 @@ public sealed class CountryNameTests
         Assert.Equal(1, plugin.Calls);
     }
 
+    [Theory]
+    [InlineData("IV", "Unknown")]
+    [InlineData("de", "Germany")]
+    public void On_the_desktop_the_region_answers(string region, string expected) =>
+        Assert.Equal(expected, new CountryName(new DesktopCountryPlugin(), () => region).GetCountryName());
+
     [Fact]
     public void A_failing_region_lookup_gives_Unknown() =>
         Assert.Equal("Unknown", new CountryName(new ScriptedCountryPlugin(), () => throw new PlatformNotSupportedException()).GetCountryName());
