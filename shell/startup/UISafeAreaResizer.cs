@@ -4,8 +4,8 @@ using Engine;
 namespace OmbrelSoft.Jingara.Startup;
 
 /// <summary>
-/// Keeps its panels' anchors on the screen's safe area, applied whenever the area changes. A screen without
-/// size (a minimised window) is skipped until it has one again, so the anchors never become NaN.
+/// Keeps its panels' anchors on the screen's safe area, applied whenever the area changes. The screen never has
+/// a zero side (it refuses one, and the desktop host keeps a minimised window at one pixel or more).
 /// </summary>
 public class UISafeAreaResizer : Component, IUpdatable
 {
@@ -27,8 +27,6 @@ public class UISafeAreaResizer : Component, IUpdatable
     {
         float width = Engine.Screen.Width;
         float height = Engine.Screen.Height;
-        if (width <= 0f || height <= 0f)
-            return;
         var anchorMin = new Vector2(safeArea.X / width, safeArea.Y / height);
         var anchorMax = new Vector2((safeArea.X + safeArea.Width) / width, (safeArea.Y + safeArea.Height) / height);
         foreach (var panel in Panels!)

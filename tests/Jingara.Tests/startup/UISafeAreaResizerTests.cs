@@ -48,16 +48,37 @@ public sealed class UISafeAreaResizerTests
     }
 
     [Fact]
-    public void WithoutPanelsNothingIsTouched()
+    public void WithoutPanelsNothingIsTouchedAndTheAreaIsLeftForPanelsGivenLater()
     {
-        using var host = new HeadlessHost();
+        using var host = new HeadlessHost(new HeadlessOptions { ScreenWidth = 1000, ScreenHeight = 500 });
         var (resizer, panels) = Resizer(host, 1);
         resizer.Panels = null;
+        host.Engine.Screen.SafeArea = new Rect(100, 0, 800, 500);
         panels[0].AnchorMin = new Vector2(0.5f, 0.5f);
 
         host.StepFrames(2);
-
         Assert.Equal(new Vector2(0.5f, 0.5f), panels[0].AnchorMin);
+
+        // A resizer that took the area in while it had no panels would see no change here and skip them.
+        resizer.Panels = panels;
+        host.Step();
+        Assert.Equal(new Vector2(0.1f, 0f), panels[0].AnchorMin);
+        Assert.Equal(new Vector2(0.9f, 1f), panels[0].AnchorMax);
+    }
+
+    [Theory]
+    [InlineData(0, 500)]
+    [InlineData(1000, 0)]
+    public void TheScreenItDividesByRefusesAZeroSideAndKeepsItsSize(int width, int height)
+    {
+        using var host = new HeadlessHost(new HeadlessOptions { ScreenWidth = 1000, ScreenHeight = 500 });
+        var (_, panels) = Resizer(host, 1);
+
+        Assert.Throws<ArgumentOutOfRangeException>(() => host.Engine.Screen.Resize(width, height));
+        host.Step();
+
+        Assert.Equal(Vector2.Zero, panels[0].AnchorMin);
+        Assert.Equal(Vector2.One, panels[0].AnchorMax);
     }
 
     private static (UISafeAreaResizer Resizer, RectTransform[] Panels) Resizer(HeadlessHost host, int panelCount)
