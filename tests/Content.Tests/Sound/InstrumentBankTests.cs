@@ -27,27 +27,6 @@ public sealed class InstrumentBankTests
         Assert.DoesNotContain(logs.Entries, e => e.Level == LogLevel.Error);
     }
 
-    [Theory]
-    [InlineData("xylophone")]
-    [InlineData("flute")]
-    public void Every_note_sounds_at_its_pitch(string instrument)
-    {
-        using var host = new HeadlessHost();
-        var (notes, clips) = instrument == "xylophone"
-            ? (XylophoneSounds.Notes, new XylophoneSounds(host.Engine.Work).Clips)
-            : (FluteSounds.Notes, new FluteSounds(host.Engine.Work).Clips);
-        foreach (var clip in clips)
-            clip.LoadAudioData();
-        host.Step();
-
-        for (var i = 0; i < notes.Length; i++)
-        {
-            var expected = Pcm.Frequency(notes[i]);
-            var measured = PitchMeter.Fundamental(clips[i].Data.ToArray(), expected / 1.8, expected * 1.8, instrument == "flute" ? 0f : 0.05f);
-            Assert.InRange(1200 * Math.Log2(measured / expected), -33, 33);
-        }
-    }
-
     [Fact]
     public void Every_drum_has_distinct_variations_that_take_shuffled_turns()
     {

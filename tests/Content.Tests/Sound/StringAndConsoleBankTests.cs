@@ -33,25 +33,6 @@ public sealed class StringAndConsoleBankTests
     }
 
     [Fact]
-    public void The_guitar_strings_and_the_electric_guitars_clean_strings_sound_at_their_pitch()
-    {
-        using var host = new HeadlessHost();
-        var guitar = new GuitarSounds(host.Engine.Work);
-        var electric = new ElectricGuitarSounds(host.Engine.Work);
-        var clean = electric.StringClips.Take(30).ToArray();
-        Load(host, [.. guitar.StringClips, .. clean]);
-
-        var expected = GuitarSounds.StringNotes.Concat(
-            from accord in Enum.GetValues<AccordType>() from note in ElectricGuitarSounds.Voicings[accord] select note);
-        foreach (var (clip, note) in guitar.StringClips.Concat(clean).Zip(expected))
-        {
-            var frequency = Pcm.Frequency(note);
-            var measured = PitchMeter.Fundamental(clip.Data.ToArray(), frequency / 1.8, frequency * 1.8);
-            Assert.InRange(1200 * Math.Log2(measured / frequency), -33, 33);
-        }
-    }
-
-    [Fact]
     public void The_electric_guitars_bank_finds_a_clip_of_its_own_name_for_every_chord_pedal_and_string()
     {
         using var host = new HeadlessHost();

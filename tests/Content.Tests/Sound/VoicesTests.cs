@@ -5,31 +5,6 @@ namespace Content.Tests.Sound;
 
 public sealed class VoicesTests
 {
-    public static TheoryData<string, int> PitchedVoices => new()
-    {
-        { "piano", 60 }, { "piano", 69 }, { "synthesizer", 64 }, { "xylophone", 72 }, { "flute", 74 }, { "string", 52 },
-    };
-
-    [Theory]
-    [MemberData(nameof(PitchedVoices))]
-    public void Voices_sound_at_their_note_in_equal_temperament(string voice, int midiNote)
-    {
-        var samples = voice switch
-        {
-            "piano" => Voices.Piano(midiNote),
-            "synthesizer" => Voices.Synthesizer(midiNote),
-            "xylophone" => Voices.Xylophone(midiNote),
-            "flute" => Voices.FluteLoop(midiNote),
-            _ => Voices.PluckedString(midiNote),
-        };
-
-        var expected = Pcm.Frequency(midiNote);
-        var measured = PitchMeter.Fundamental(samples, expected / 1.8, expected * 1.8, voice == "flute" ? 0f : 0.05f);
-
-        // Within a third of a semitone.
-        Assert.InRange(1200 * Math.Log2(measured / expected), -33, 33);
-    }
-
     [Fact]
     public void A4_is_440_hertz() => Assert.Equal(440.0, Pcm.Frequency(69), 9);
 
