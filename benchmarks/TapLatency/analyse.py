@@ -5,7 +5,7 @@ usage: analyse.py TRACE WAV SENT [CLIP_PREFIX]
 
 The wave backend writes what it mixes in real time from the moment the device opens, so sample n of the file
 stands for (device start + n / rate). For each press (SENT: when xdotool had sent it) -> SDL handing it to the
-engine -> the frame that polled it -> the voice's start
+engine -> the frame that played it beginning (0 when the press was read inside that frame) -> the voice's start
 -> the note's onset in the device's stream. The wave backend mixes that sample within a period (5.3 ms at
 48 kHz); a sound card plays it after its queue (3 periods, 16 ms) on top.
 """
@@ -89,16 +89,16 @@ def main():
         upto = sent[i + 1] if i + 1 < len(sent) else pressed + 0.5
         # xdotool stamps after it has sent the press, so SDL may hand it over a hair before the stamp.
         handed = first_after(inputs, pressed - 0.005, upto)
-        frame = first_after(frames, handed) if handed else None
-        play = first_after(plays, frame, upto) if frame else None
+        play = first_after(plays, handed, upto) if handed else None
         if play is None:
             continue
+        frame = max(t for t in frames if t <= play)
         first = int((pressed - device) / window_seconds)
         w = onset(levels, first, first + int(0.25 / window_seconds), window_seconds)
         if w is None:
             continue
         heard = device + w * window_seconds
-        rows.append((max(0.0, handed - pressed), frame - handed, play - frame, heard - play, heard - pressed))
+        rows.append((max(0.0, handed - pressed), max(0.0, frame - handed), play - max(frame, handed), heard - play, heard - pressed))
 
     if not rows:
         sys.exit("no tap was matched to a note")
@@ -110,10 +110,10 @@ def main():
               f"(device clock against wall time over {len(starts)} starts, spread {1000 * (max(starts) - min(starts)):.1f} ms)")
     print(f"file {written:.3f} s of sound against {wall:.3f} s of frames since sample 0 "
           f"(the device closes {1000 * (written - wall):+.1f} ms after the last frame began)")
-    names = ["sent to SDL", "SDL to frame", "frame to Play", "Play to onset", "tap to onset"]
+    names = ["sent to engine", "wait for frame", "to Play", "Play to onset", "tap to onset"]
     for k, name in enumerate(names):
         values = [r[k] * 1000 for r in rows]
-        print(f"{name:>14}: median {statistics.median(values):6.1f} ms, max {max(values):6.1f} ms, min {min(values):6.1f} ms")
+        print(f"{name:>15}: median {statistics.median(values):6.1f} ms, max {max(values):6.1f} ms, min {min(values):6.1f} ms")
     print("'Play to onset' is in stream time: the onset lands in the period mixed next, which can begin up to a period")
     print("(5.3 ms) before Play. A sound card plays a mixed period after its queue: up to 3 periods of 256 frames, 16 ms.")
 

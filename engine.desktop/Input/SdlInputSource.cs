@@ -28,6 +28,9 @@ internal sealed class SdlInputSource : IInputSource, IDisposable
 
     public void Drain(List<PointerEvent> into)
     {
+        // MonoGame reads SDL's events once a loop and then sleeps until the frame is due: a press made during
+        // that sleep would wait for the next frame. Reading them here brings it into this one.
+        SdlNative.PumpEvents();
         while (_events.TryDequeue(out var e))
             into.Add(e);
     }

@@ -27,6 +27,9 @@ internal static partial class SdlNative
     [LibraryImport(Library, EntryPoint = "SDL_DelEventWatch")]
     public static unsafe partial void DelEventWatch(delegate* unmanaged[Cdecl]<nint, nint, int> filter, nint userData);
 
+    [LibraryImport(Library, EntryPoint = "SDL_PumpEvents")]
+    public static partial void PumpEvents();
+
     [StructLayout(LayoutKind.Sequential)]
     public struct WindowEventData
     {
