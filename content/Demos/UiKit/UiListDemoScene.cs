@@ -3,7 +3,6 @@ using System.Numerics;
 using Engine;
 using Jingara.Content.Art;
 using Jingara.Content.Shell;
-using OmbrelCore.Scroll.UI;
 
 namespace Jingara.Content.Demos.UiKit;
 
@@ -20,15 +19,8 @@ internal static class UiListDemoScene
 
     public static void Build(Scene scene)
     {
-        var root = scene.CreateObject("UiListDemo", new RectTransform());
-        root.AddComponent<Canvas>().MatchWidthOrHeight = 0.5f;
-        UiParts.Image(UiParts.Stretched(root.Transform, "Background"), null, new Color(0.99f, 0.86f, 0.6f));
-        var title = UiParts.Rect(root.Transform, "Title", new Vector2(1600f, 140f), new Vector2(0f, 440f));
-        UiParts.Label(title.Transform, "Text", "Drag the list up and down", 72f, new Color(0.17f, 0.18f, 0.26f));
-
-        var viewportObject = UiParts.Rect(root.Transform, "Viewport", new Vector2(1000f, ViewportHeight), new Vector2(0f, -60f));
-        UiParts.Image(viewportObject, null, new Color(1f, 1f, 1f, 0.35f));
-        viewportObject.AddComponent<Mask>();
+        var viewportObject = UiPagingDemo.Viewport(scene, "UiListDemo", new Color(0.99f, 0.86f, 0.6f), "Drag the list up and down", 440f,
+            new Vector2(1000f, ViewportHeight), -60f);
         var content = UiParts.Rect(viewportObject.Transform, "Content", new Vector2(1000f, 0f), Vector2.Zero);
         // Half a view of room at each end lets the first and the last row reach the middle.
         var endRoom = (ViewportHeight - RowHeight) / 2f;
@@ -45,12 +37,6 @@ internal static class UiListDemoScene
             UiParts.Label(row.Transform, "Number", (i + 1).ToString(CultureInfo.InvariantCulture), 120f, Color.White);
         }
 
-        var scrollRect = viewportObject.AddComponent<ScrollRect>();
-        scrollRect.Content = (RectTransform)content.Transform;
-        scrollRect.Horizontal = false;
-        var snap = viewportObject.AddComponent<UiSnapScroll>();
-        snap.TypeEase = Ease.OutCubic;
-        snap.AutoCorrectOnInit = true;
-        viewportObject.AddComponent<UiScrollBase>().Offset = RowHeight + Spacing;
+        UiPagingDemo.Page(viewportObject, (RectTransform)content.Transform, vertical: true, RowHeight + Spacing);
     }
 }

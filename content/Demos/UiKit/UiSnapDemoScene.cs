@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine;
 using Jingara.Content.Art;
 using Jingara.Content.Shell;
-using OmbrelCore.Scroll.UI;
 
 namespace Jingara.Content.Demos.UiKit;
 
@@ -15,15 +14,8 @@ internal static class UiSnapDemoScene
 
     public static void Build(Scene scene)
     {
-        var root = scene.CreateObject("UiSnapDemo", new RectTransform());
-        root.AddComponent<Canvas>().MatchWidthOrHeight = 0.5f;
-        UiParts.Image(UiParts.Stretched(root.Transform, "Background"), null, new Color(0.5f, 0.83f, 0.97f));
-        var title = UiParts.Rect(root.Transform, "Title", new Vector2(1600f, 140f), new Vector2(0f, 400f));
-        UiParts.Label(title.Transform, "Text", "Drag or flick the cards", 72f, new Color(0.17f, 0.18f, 0.26f));
-
-        var viewportObject = UiParts.Rect(root.Transform, "Viewport", new Vector2(ViewportWidth, 460f), new Vector2(0f, -20f));
-        UiParts.Image(viewportObject, null, new Color(1f, 1f, 1f, 0.35f));
-        viewportObject.AddComponent<Mask>();
+        var viewportObject = UiPagingDemo.Viewport(scene, "UiSnapDemo", new Color(0.5f, 0.83f, 0.97f), "Drag or flick the cards", 400f,
+            new Vector2(ViewportWidth, 460f), -20f);
         // Half a view of room at each end lets the first and the last card reach the middle.
         var content = new RectTransform { SizeDelta = new Vector2(Pitch * (CardCount - 1) + ViewportWidth, 420f) };
         _ = new SceneObject("Content", viewportObject.Transform, content);
@@ -34,12 +26,6 @@ internal static class UiSnapDemoScene
             UiParts.Label(card.Transform, "Number", (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 150f, Color.White);
         }
 
-        var scrollRect = viewportObject.AddComponent<ScrollRect>();
-        scrollRect.Content = content;
-        scrollRect.Vertical = false;
-        var snap = viewportObject.AddComponent<UiSnapScroll>();
-        snap.TypeEase = Ease.OutCubic;
-        snap.AutoCorrectOnInit = true;
-        viewportObject.AddComponent<UiScrollBase>().Offset = Pitch;
+        UiPagingDemo.Page(viewportObject, content, vertical: false, Pitch);
     }
 }

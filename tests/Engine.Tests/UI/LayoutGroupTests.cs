@@ -11,17 +11,7 @@ public sealed class LayoutGroupTests
     public void Lays_the_active_children_out_in_a_row_inside_the_padding(Alignment alignment, float firstLeft, float firstTop)
     {
         using var host = new HeadlessHost();
-        var canvas = UiBuilder.Canvas();
-        var group = UiBuilder.Rect(canvas.Transform, "row", Vector2.Zero, new Vector2(400f, 100f));
-        group.Pivot = new Vector2(0f, 1f);
-        var layout = group.SceneObject.AddComponent<HorizontalLayoutGroup>();
-        layout.Padding = new RectOffset(10f, 30f, 5f, 15f);
-        layout.Spacing = 20f;
-        layout.ChildAlignment = alignment;
-        var a = UiBuilder.Rect(group, "a", Vector2.Zero, new Vector2(50f, 20f));
-        UiBuilder.Rect(group, "hidden", Vector2.Zero, new Vector2(500f, 20f)).SceneObject.SetActive(false);
-        var b = UiBuilder.Rect(group, "b", Vector2.Zero, new Vector2(80f, 60f));
-        b.Pivot = new Vector2(1f, 0f);
+        var (a, b) = Line<HorizontalLayoutGroup>(new Vector2(400f, 100f), alignment, new Vector2(500f, 20f));
 
         host.Step();
 
@@ -38,17 +28,7 @@ public sealed class LayoutGroupTests
     public void Lays_the_active_children_out_in_a_column_inside_the_padding(Alignment alignment, float firstLeft, float firstTop, float secondLeft)
     {
         using var host = new HeadlessHost();
-        var canvas = UiBuilder.Canvas();
-        var group = UiBuilder.Rect(canvas.Transform, "column", Vector2.Zero, new Vector2(200f, 300f));
-        group.Pivot = new Vector2(0f, 1f);
-        var layout = group.SceneObject.AddComponent<VerticalLayoutGroup>();
-        layout.Padding = new RectOffset(10f, 30f, 5f, 15f);
-        layout.Spacing = 20f;
-        layout.ChildAlignment = alignment;
-        var a = UiBuilder.Rect(group, "a", Vector2.Zero, new Vector2(50f, 20f));
-        UiBuilder.Rect(group, "hidden", Vector2.Zero, new Vector2(50f, 500f)).SceneObject.SetActive(false);
-        var b = UiBuilder.Rect(group, "b", Vector2.Zero, new Vector2(80f, 60f));
-        b.Pivot = new Vector2(1f, 0f);
+        var (a, b) = Line<VerticalLayoutGroup>(new Vector2(200f, 300f), alignment, new Vector2(50f, 500f));
 
         host.Step();
 
@@ -132,6 +112,23 @@ public sealed class LayoutGroupTests
         Canvas.ForceUpdateCanvases();
 
         Assert.Equal((25f, 0f), Edges(child));
+    }
+
+    /// <summary>A group pinned at its upper-left corner over a 50 × 20 child, a hidden one of <paramref name="hidden"/> and an 80 × 60 one pivoted at its lower right.</summary>
+    private static (RectTransform A, RectTransform B) Line<TGroup>(Vector2 size, Alignment alignment, Vector2 hidden) where TGroup : LayoutGroup, new()
+    {
+        var canvas = UiBuilder.Canvas();
+        var group = UiBuilder.Rect(canvas.Transform, "line", Vector2.Zero, size);
+        group.Pivot = new Vector2(0f, 1f);
+        var layout = group.SceneObject.AddComponent<TGroup>();
+        layout.Padding = new RectOffset(10f, 30f, 5f, 15f);
+        layout.Spacing = 20f;
+        layout.ChildAlignment = alignment;
+        var a = UiBuilder.Rect(group, "a", Vector2.Zero, new Vector2(50f, 20f));
+        UiBuilder.Rect(group, "hidden", Vector2.Zero, hidden).SceneObject.SetActive(false);
+        var b = UiBuilder.Rect(group, "b", Vector2.Zero, new Vector2(80f, 60f));
+        b.Pivot = new Vector2(1f, 0f);
+        return (a, b);
     }
 
     private static (float Left, float Top) Edges(RectTransform rect) =>
