@@ -1,11 +1,8 @@
 using Engine;
-using Jingara.Content;
-using Jingara.Content.Services;
 using OmbrelSoft.Jingara.Common;
 using OmbrelSoft.Jingara.ElectricGuitar;
 using OmbrelSoft.Jingara.Guitar;
 using OmbrelSoft.Jingara.Piano;
-using PelmoGame.Menu;
 using SkiaSharp;
 using Xunit.Abstractions;
 
@@ -19,19 +16,11 @@ public sealed class PressedLookTests(ITestOutputHelper output)
     [Fact]
     public void Every_pressed_look_keeps_its_hue_and_is_no_darker()
     {
-        using var host = new HeadlessHost();
-        var engine = host.Engine;
-        GameContent.Install(engine);
-        engine.Scenes.LoadSceneAsync(Loader.GameplaySceneName);
-        host.Step();
-        engine.Scenes.SetActiveScene(engine.Scenes.GetSceneByName(Loader.GameplaySceneName)!);
-
+        using var stage = new InstrumentStage();
         var faults = new List<string>();
         var checkedLooks = 0;
-        foreach (var record in GameplayCatalog.Of(engine).Records)
+        foreach (var (id, instrument) in stage.EachInstrument())
         {
-            var instrument = record.Template.Instantiate();
-            host.Step();
             foreach (var component in instrument.GetComponentsInChildren<Component>(true))
             {
                 if (Looks(component) is not var (on, off, glow))
@@ -40,7 +29,7 @@ public sealed class PressedLookTests(ITestOutputHelper output)
                 var (offHue, offSaturation, offValue) = Hsv(MeanColour(off));
                 var offChroma = offSaturation * offValue / 100f;
                 var (onHue, _, onValue) = Hsv(MeanColour(on));
-                var name = $"{record.ID}/{component.SceneObject.Name}";
+                var name = $"{id}/{component.SceneObject.Name}";
                 output.WriteLine($"{name,-28} off h{offHue,4:0} c{offChroma,3:0} v{offValue,3:0}   on h{onHue,4:0} v{onValue,3:0}");
                 if (onValue < offValue - 2f)
                     faults.Add($"{name}: pressed is darker (v {offValue:0} -> {onValue:0})");
@@ -52,9 +41,6 @@ public sealed class PressedLookTests(ITestOutputHelper output)
                 if (glow is { } tint && HueDistance(offHue, Hsv(tint).Hue) > MaxHueShift)
                     faults.Add($"{name}: glow hue {Hsv(tint).Hue:0} is not its own {offHue:0}");
             }
-
-            instrument.Destroy();
-            host.Step();
         }
 
         Assert.True(checkedLooks >= 40, $"only {checkedLooks} pressed looks found");

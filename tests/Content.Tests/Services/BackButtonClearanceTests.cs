@@ -1,9 +1,7 @@
 using System.Numerics;
 using Engine;
-using Jingara.Content;
 using Jingara.Content.Gameplay;
 using Jingara.Content.Services;
-using OmbrelSoft.Jingara.Common;
 using OmbrelSoft.Jingara.DJConsole;
 using PelmoGame.Menu;
 
@@ -19,22 +17,16 @@ public sealed class BackButtonClearanceTests
     [MemberData(nameof(ScreenShapes))]
     public void No_instrument_has_a_control_under_the_back_button(float aspect)
     {
-        using var host = new HeadlessHost(new HeadlessOptions { ScreenWidth = (int)MathF.Round(720 * aspect), ScreenHeight = 720 });
-        var engine = host.Engine;
-        GameContent.Install(engine);
-        engine.Scenes.LoadSceneAsync(Loader.GameplaySceneName);
-        host.Step();
-        engine.Scenes.SetActiveScene(engine.Scenes.GetSceneByName(Loader.GameplaySceneName)!);
+        using var stage = new InstrumentStage(new HeadlessOptions { ScreenWidth = (int)MathF.Round(720 * aspect), ScreenHeight = 720 });
+        var engine = stage.Engine;
         var half = GameplayContent.CameraSize;
         var reach = ServicesContent.BackButtonReach(aspect);
         var button = (Min: new Vector2(-half * aspect, half - reach), Max: new Vector2(-half * aspect + reach, half));
         var shown = ScreenAspect.GetScreenType(engine.Screen.Width, engine.Screen.Height);
 
         var covered = new List<string>();
-        foreach (var record in GameplayCatalog.Of(engine).Records)
+        foreach (var (id, instrument) in stage.EachInstrument())
         {
-            var instrument = record.Template.Instantiate();
-            host.Step();
             // The console shows one panel per screen class: only that one is on screen.
             var panels = instrument.GetComponentsInChildren<DjConsoleView>(true).SelectMany(v => v.DjPanels).ToList();
             var offScreen = panels.Where(p => p.DjPanelScreenAspect != shown).Select(p => p.ObjectVariant).ToList();
@@ -47,11 +39,8 @@ public sealed class BackButtonClearanceTests
                 if (offScreen.Any(panel => piece.Transform.IsChildOf(panel.Transform)))
                     continue;
                 if (bounds.Min.X < button.Max.X && bounds.Max.X > button.Min.X && bounds.Min.Y < button.Max.Y && bounds.Max.Y > button.Min.Y)
-                    covered.Add($"{record.ID}/{piece.Name} at {bounds.Min.X:0.00},{bounds.Max.Y:0.00}");
+                    covered.Add($"{id}/{piece.Name} at {bounds.Min.X:0.00},{bounds.Max.Y:0.00}");
             }
-
-            instrument.Destroy();
-            host.Step();
         }
 
         Assert.Empty(covered);

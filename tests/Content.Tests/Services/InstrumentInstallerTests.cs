@@ -1,9 +1,7 @@
 using Engine;
-using Jingara.Content;
 using Jingara.Content.Services;
 using OmbrelSoft.Jingara.Common;
 using OmbrelSoft.Jingara.Input;
-using PelmoGame.Menu;
 
 namespace Content.Tests.Services;
 
@@ -16,21 +14,16 @@ public sealed class InstrumentInstallerTests
     public void Every_instrument_outlines_all_its_touch_targets_only_in_the_designers_view(bool showColliders)
     {
         using var logs = Log.Capture();
-        using var host = new HeadlessHost();
-        var engine = host.Engine;
-        GameContent.Install(engine);
-        if (showColliders)
-            engine.Resources.Register(InstrumentDesign.ResourceName, new InstrumentDesign(ShowColliders: true));
-        engine.Scenes.LoadSceneAsync(Loader.GameplaySceneName);
-        host.Step();
-        engine.Scenes.SetActiveScene(engine.Scenes.GetSceneByName(Loader.GameplaySceneName)!);
-
-        var records = GameplayCatalog.Of(engine).Records;
-        Assert.Equal(7, records.Count);
-        foreach (var record in records)
+        using var stage = new InstrumentStage(configure: engine =>
         {
-            var instrument = record.Template.Instantiate();
-            host.Step();
+            if (showColliders)
+                engine.Resources.Register(InstrumentDesign.ResourceName, new InstrumentDesign(ShowColliders: true));
+        });
+
+        var instruments = 0;
+        foreach (var (_, instrument) in stage.EachInstrument())
+        {
+            instruments++;
             var scope = instrument.GetComponentInChildren<GameplayInstaller>()!.Scope.SceneObject;
             var drawer = Assert.Single(instrument.GetComponentsInChildren<ColliderDrawer>(true));
             var targets = scope.GetComponentsInChildren<ITouchObject>(true).Select(t => ((Component)t).GetComponent<Collider2D>()).ToList();
@@ -39,10 +32,9 @@ public sealed class InstrumentInstallerTests
             Assert.Equal(showColliders, drawer.CanDraw);
             Assert.NotEmpty(targets);
             Assert.All(targets, collider => Assert.Contains(collider!, drawer.Colliders));
-            instrument.Destroy();
-            host.Step();
         }
 
+        Assert.Equal(7, instruments);
         Assert.False(logs.Contains(LogLevel.Warning, InstrumentDesign.ResourceName), "the shipped game asks for the designer's view");
     }
 }
