@@ -47,7 +47,7 @@ public sealed class CurrencyConverterTests
     [InlineData("{\"EUR\": 2} {\"EUR\": 3}", 1.08, 1.27)]
     public void Hostile_rate_tables_answer_without_throwing(string document, double euro, double pound)
     {
-        using var server = new LocalHttpServer(r => LocalHttpReply.Text(200, r.Path == "/" ? "" : document));
+        using var server = Serving(document);
         using var host = OnlineHost(server, LocalTable);
         using var logs = Log.Capture();
 
@@ -61,7 +61,7 @@ public sealed class CurrencyConverterTests
     [Fact]
     public void Non_positive_rates_are_refused_with_a_warning_and_the_rest_is_taken()
     {
-        using var server = new LocalHttpServer(r => LocalHttpReply.Text(200, r.Path == "/" ? "" : "{\"EUR\": 0, \"GBP\": -1.5, \"USD\": 1}"));
+        using var server = Serving("{\"EUR\": 0, \"GBP\": -1.5, \"USD\": 1}");
         using var host = OnlineHost(server, LocalTable);
         using var logs = Log.Capture();
 
@@ -201,6 +201,9 @@ public sealed class CurrencyConverterTests
         "/missing-object" => LocalHttpReply.Text(404, "{}"),
         _ => LocalHttpReply.Text(404, "<html>not here</html>"),
     });
+
+    /// <summary>The connectivity probe and, at any other path, the one rate document.</summary>
+    private static LocalHttpServer Serving(string document) => new(r => LocalHttpReply.Text(200, r.Path == "/" ? "" : document));
 
     private static HeadlessHost OnlineHost(LocalHttpServer server, string? localTable)
     {
