@@ -35,6 +35,9 @@ public sealed class MonoGameAudioOutputTests
     {
         using var output = OpenOutput(null);
         using var host = Host(output);
+        var mixer = new AudioMixer("DefaultAudioMixer");
+        mixer.ExposeVolume("Sfx", mixer.AddGroup("Sfx"));
+        host.Engine.Resources.Register(mixer.Name, mixer);
         var service = host.Engine.Scenes.ActiveScene.CreateObject("SoundService").AddComponent<SoundService>();
         var flute = new AudioContainer(SoundGroup.Sfx, true, [Tones.Sine("Flute_A4", 440f, 0.5f)]) { FadeOutDuration = 0.15f };
         service.Play(flute);
@@ -154,8 +157,14 @@ public sealed class MonoGameAudioOutputTests
         return new MonoGameAudioOutput(clock);
     }
 
-    private static HeadlessHost Host(MonoGameAudioOutput output) =>
-        new(new HeadlessOptions { Bridges = new PlatformBridges().Set<IAudioOutput>(output) });
+    private static HeadlessHost Host(MonoGameAudioOutput output)
+    {
+        var host = new HeadlessHost(new HeadlessOptions { Bridges = new PlatformBridges().Set<IAudioOutput>(output) });
+        var mixer = new AudioMixer(SoundService.MixerResourceName);
+        mixer.AddGroup(nameof(SoundGroup.Sfx));
+        host.Engine.Resources.Register(SoundService.MixerResourceName, mixer);
+        return host;
+    }
 
     /// <summary>Starts the next <paramref name="count"/> clips of the queue, one voice each.</summary>
     private static IAudioVoice?[] Start(MonoGameAudioOutput output, Queue<AudioClip> clips, int count, float volume, bool loop) =>
