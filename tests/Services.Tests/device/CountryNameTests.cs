@@ -1,3 +1,4 @@
+using Engine;
 using OmbrelCore.Utils.DeviceData;
 
 namespace Services.Tests.Device;
@@ -30,6 +31,16 @@ public sealed class CountryNameTests
     [Fact]
     public void A_failing_region_lookup_gives_Unknown() =>
         Assert.Equal("Unknown", new CountryName(new ScriptedCountryPlugin(), () => throw new PlatformNotSupportedException()).GetCountryName());
+
+    [Fact]
+    public void An_engine_asks_the_country_plugin_it_was_given()
+    {
+        var plugin = new ScriptedCountryPlugin { Answer = "SE" };
+        using var host = new HeadlessHost(new HeadlessOptions { Bridges = new PlatformBridges().Set<ICountryPlugin>(plugin) });
+
+        Assert.Equal("Sweden", new CountryName(host.Engine).GetCountryName());
+        Assert.Equal(1, plugin.Calls);
+    }
 
     [Fact]
     public void The_table_holds_the_249_countries_both_ways()
