@@ -19,7 +19,8 @@ public static class Program
             options,
             (input, size, bridges) => StartGame(new GameEngine(new EngineOptions
             {
-                Paths = AppPaths.ForUser("Jingara"),
+                Identity = GameIdentity.Value,
+                Paths = AppPaths.ForUser(GameIdentity.Value.ProductName),
                 Input = input,
                 ScreenWidth = size.Width,
                 ScreenHeight = size.Height,

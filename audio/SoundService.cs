@@ -12,6 +12,9 @@ namespace OmbrelSoftAudio;
 /// </summary>
 public class SoundService : Component, IUpdatable
 {
+    /// <summary>The resource the service takes its mixer from: one group per <see cref="SoundGroup"/>.</summary>
+    public const string MixerResourceName = "DefaultAudioMixer";
+
     private const float SmoothFadeDecibelsPerSecond = 160f;
     private const float SmoothMuteDecibels = -80f;
 
@@ -187,8 +190,8 @@ public class SoundService : Component, IUpdatable
 
     protected override void Awake()
     {
-        _audioMixer = Engine.Resources.Load<AudioMixer>(DefaultAudioMixer.ResourceName)
-            ?? throw new InvalidOperationException($"SoundService needs the audio mixer resource \"{DefaultAudioMixer.ResourceName}\".");
+        _audioMixer = Engine.Resources.Load<AudioMixer>(MixerResourceName)
+            ?? throw new InvalidOperationException($"SoundService needs the audio mixer resource \"{MixerResourceName}\".");
         _audioSourcePool = new ObjectPool<AudioSource>(CreateAudioSource, null, null, null, true, 10, 10000);
         _activeAudioSources = new List<AudioSourceExtension>(16);
         _dirtyAudioSources = new List<AudioSourceExtension>(16);

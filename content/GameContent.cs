@@ -1,5 +1,6 @@
 using Engine;
 using Jingara.Content.Services;
+using Jingara.Content.Sound;
 using Jingara.Content.Startup;
 
 namespace Jingara.Content;
@@ -12,6 +13,7 @@ public static class GameContent
     /// <summary>Registers every scene, template and resource of the game with <paramref name="engine"/>.</summary>
     public static void Install(GameEngine engine)
     {
+        engine.Resources.Register(DefaultAudioMixer.ResourceName, DefaultAudioMixer.Create);
         StartupContent.Register(engine);
         ServicesContent.Register(engine);
         Menu.MenuContent.Register(engine);

@@ -38,6 +38,7 @@ public sealed class HeadlessHost : IDisposable
             ScreenHeight = options.ScreenHeight,
             RandomSeed = options.RandomSeed,
             Language = options.Language,
+            Identity = options.Identity,
             Bridges = bridges.With(options.Bridges),
             RootServices = options.RootServices,
             Work = options.Work ?? _steppedWork!,

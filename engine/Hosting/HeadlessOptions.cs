@@ -13,6 +13,8 @@ public sealed record HeadlessOptions
 
     public string? Language { get; init; } = "English";
 
+    public AppIdentity Identity { get; init; } = AppIdentity.Neutral;
+
     /// <summary>Bridges in place of the host's scripted reachability, recording URL opener and recording audio output.</summary>
     public PlatformBridges? Bridges { get; init; }
 

@@ -22,11 +22,8 @@ public sealed record EngineOptions
     /// <summary>A language name or code; none means the system culture decides.</summary>
     public string? Language { get; init; }
 
-    public string AppIdentifier { get; init; } = "com.ombrelsoft.jingara";
-
-    public string AppVersion { get; init; } = "1.0.0";
-
-    public string ProductName { get; init; } = "Jingara";
+    /// <summary>The game's identifier, version and name; the game supplies its own.</summary>
+    public AppIdentity Identity { get; init; } = AppIdentity.Neutral;
 
     /// <summary>Extra services of the root scope, above every scene's scope.</summary>
     public Action<Autofac.ContainerBuilder>? RootServices { get; init; }

@@ -25,7 +25,7 @@ public sealed class GameEngine : IDisposable
         Random = new GameRandom(options.RandomSeed);
         Input = new Input(options.Input);
         Screen = new Screen(options.ScreenWidth, options.ScreenHeight);
-        Application = new Application(options.AppIdentifier, options.AppVersion, options.ProductName);
+        Application = new Application(options.Identity.Identifier, options.Identity.Version, options.Identity.ProductName);
         Localization = new Localization(options.Language);
         Store = new KeyValueStore(Path.Combine(Paths.DataDirectory, "preferences.json"));
         Resources = new Resources();
@@ -56,7 +56,7 @@ public sealed class GameEngine : IDisposable
         Reachability = _root.Resolve<IReachability>();
         UrlOpener = _root.Resolve<IUrlOpener>();
         StoreReview = _root.Resolve<IStoreReview>();
-        this.Audio.Output = _root.Resolve<IAudioOutput>();
+        Audio.Output = _root.Resolve<IAudioOutput>();
         Application.PauseChanged += OnPauseChanged;
         Application.FocusChanged += OnFocusChanged;
         MakeCurrent();

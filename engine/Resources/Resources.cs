@@ -8,9 +8,6 @@ public sealed class Resources
 {
     private readonly Dictionary<string, Lazy<object>> _assets = new(StringComparer.Ordinal);
 
-    /// <summary>Starts with the engine's built-in assets, which content may replace by name.</summary>
-    public Resources() => Register(DefaultAudioMixer.ResourceName, DefaultAudioMixer.Create);
-
     public void Register(string name, object asset)
     {
         ArgumentException.ThrowIfNullOrEmpty(name);

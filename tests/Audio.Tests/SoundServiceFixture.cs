@@ -12,10 +12,9 @@ internal sealed class SoundServiceFixture : IDisposable
     public SoundServiceFixture(AudioMixer? mixer = null, IAudioOutput? output = null)
     {
         Host = new HeadlessHost(output is null ? null : new HeadlessOptions { Bridges = new PlatformBridges().Set(output) });
-        if (mixer is not null)
-            Host.Engine.Resources.Register(DefaultAudioMixer.ResourceName, mixer);
+        Mixer = mixer ?? GroupMixer();
+        Host.Engine.Resources.Register(SoundService.MixerResourceName, Mixer);
         Service = Host.Engine.Scenes.ActiveScene.CreateObject("SoundService").AddComponent<SoundService>();
-        Mixer = Host.Engine.Resources.Load<AudioMixer>(DefaultAudioMixer.ResourceName)!;
     }
 
     public HeadlessHost Host { get; }
@@ -49,6 +48,15 @@ internal sealed class SoundServiceFixture : IDisposable
     }
 
     public void Dispose() => Host.Dispose();
+
+    /// <summary>The mixer the game gives the service: one group per sound group, each with a volume parameter of its name.</summary>
+    private static AudioMixer GroupMixer()
+    {
+        var mixer = new AudioMixer(SoundService.MixerResourceName);
+        foreach (var name in Enum.GetNames<SoundGroup>())
+            mixer.ExposeVolume(name, mixer.AddGroup(name));
+        return mixer;
+    }
 
     private void AssertNoSourceSharedByTwoPlays()
     {

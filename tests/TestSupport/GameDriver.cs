@@ -26,7 +26,7 @@ public sealed class GameDriver : IDisposable
     {
         Loader.ResetProcessState();
         ComponentSingleton<RateUs>.ResetProcessState();
-        Host = new HeadlessHost(new HeadlessOptions { ScreenWidth = width, ScreenHeight = height, DataRoot = dataRoot, Work = work });
+        Host = new HeadlessHost(new HeadlessOptions { ScreenWidth = width, ScreenHeight = height, DataRoot = dataRoot, Work = work, Identity = GameIdentity.Value });
         GameContent.Install(Engine);
         if (settled)
         {

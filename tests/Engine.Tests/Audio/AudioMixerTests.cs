@@ -11,7 +11,7 @@ public sealed class AudioMixerTests
     [InlineData(30f, 20f)]
     public void Parameters_are_kept_within_the_decibel_range(float written, float read)
     {
-        var mixer = DefaultAudioMixer.Create();
+        var mixer = WithGroups("Sfx", "Music");
 
         Assert.True(mixer.SetFloat("Music", written));
 
@@ -28,7 +28,7 @@ public sealed class AudioMixerTests
     [InlineData(-6.0206f, -6.0206f, 0.25f)]
     public void A_group_gain_is_its_level_times_its_parents(float groupDecibels, float masterDecibels, float gain)
     {
-        var mixer = DefaultAudioMixer.Create();
+        var mixer = WithGroups("Sfx", "Music");
         var sfx = mixer.FindGroup("Sfx")!;
 
         sfx.VolumeDecibels = groupDecibels;
@@ -40,29 +40,19 @@ public sealed class AudioMixerTests
     [Fact]
     public void Unknown_parameters_answer_false_and_nan_is_refused()
     {
-        var mixer = DefaultAudioMixer.Create();
+        var mixer = WithGroups("Sfx", "Music");
 
         Assert.False(mixer.SetFloat("Ambience", 0f));
         Assert.False(mixer.GetFloat("Ambience", out _));
         Assert.Throws<ArgumentOutOfRangeException>(() => mixer.SetFloat("Sfx", float.NaN));
     }
 
-    [Fact]
-    public void The_default_mixer_resource_has_the_three_groups_and_parameters_at_zero_decibels()
+    /// <summary>A mixer with one group per name, each with a volume parameter of its own name.</summary>
+    internal static AudioMixer WithGroups(params string[] names)
     {
-        using var host = new HeadlessHost();
-
-        var mixer = host.Engine.Resources.Load<AudioMixer>("DefaultAudioMixer");
-
-        Assert.NotNull(mixer);
-        Assert.Same(mixer, host.Engine.Resources.Load<AudioMixer>("DefaultAudioMixer"));
-        foreach (var name in new[] { "Voiceover", "Sfx", "Music" })
-        {
-            Assert.Equal($"Master/{name}", mixer.FindGroup(name)?.Path);
-            Assert.True(mixer.GetFloat(name, out var level));
-            Assert.Equal(0f, level);
-        }
-
-        Assert.Null(mixer.FindGroup("Ambience"));
+        var mixer = new AudioMixer("Mixer");
+        foreach (var name in names)
+            mixer.ExposeVolume(name, mixer.AddGroup(name));
+        return mixer;
     }
 }

@@ -113,7 +113,7 @@ public sealed class AudioSourceTests : IDisposable
     [InlineData(1f, 0f, true, 0f)]
     public void The_voice_gets_the_volume_times_the_group_gain_live(float volume, float groupDecibels, bool mute, float expected)
     {
-        var mixer = DefaultAudioMixer.Create();
+        var mixer = AudioMixerTests.WithGroups("Sfx");
         var source = Source(Clip(1f));
         source.Volume = volume;
         source.OutputAudioMixerGroup = mixer.FindGroup("Sfx");

@@ -2,6 +2,7 @@ using System.Numerics;
 using DefaultNamespace;
 using Engine;
 using Engine.DI;
+using Jingara.Content.Sound;
 using Jingara.Tests.hint;
 using OmbrelSoft;
 using OmbrelSoft.Hints.Config;
@@ -30,6 +31,7 @@ public sealed class InstrumentStage : IDisposable
         Host = new HeadlessHost();
         HintAssets.RegisterPrompt(Engine);
         Engine.Resources.Register("TapZoneConfig", HintAssets.TapZone());
+        Engine.Resources.Register(DefaultAudioMixer.ResourceName, DefaultAudioMixer.Create);
         Engine.Resources.Register(Loader.MenuSoundBankName, new SoundBank([]));
         Engine.Resources.Register(TapParticlesService.ResourceName, new Template("Burst", root =>
         {

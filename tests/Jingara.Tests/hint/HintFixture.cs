@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.DI;
+using Jingara.Content.Sound;
 using OmbrelSoft;
 using OmbrelSoft.Core.Pooling;
 using OmbrelSoft.Hints.Config;
@@ -30,6 +31,7 @@ public sealed class HintFixture : IDisposable
         _ownsHost = host is null;
         Host = host ?? new HeadlessHost();
         Prompt = HintAssets.RegisterPrompt(Engine);
+        Engine.Resources.Register(DefaultAudioMixer.ResourceName, DefaultAudioMixer.Create);
 
         var scene = Engine.Scenes.ActiveScene;
         SoundService = scene.CreateObject("Sounds").AddComponent<SoundService>();

@@ -2,6 +2,7 @@ using System.Numerics;
 using DefaultNamespace;
 using Engine;
 using Engine.DI;
+using Jingara.Content.Sound;
 using OmbrelSoft.Jingara.Common;
 using OmbrelSoftAudio;
 using PelmoGame.Menu;
@@ -35,6 +36,7 @@ public sealed class MenuStage : IDisposable
         Music = new AudioContainer(SoundGroup.Music, true, [Clip("MenuMusic", 2f)]);
         ScrollSound = new AudioContainer(SoundGroup.Sfx, false, [Clip("ScrollTick", 0.05f)]);
         Engine.Resources.Register(Loader.MenuSoundBankName, new SoundBank([.. Music.AudioClips, .. ScrollSound.AudioClips]));
+        Engine.Resources.Register(DefaultAudioMixer.ResourceName, DefaultAudioMixer.Create);
         Engine.Scenes.Register("Startup", BuildStartup);
         Engine.Scenes.Register(Loader.ServicesSceneName, BuildServices);
         Engine.Scenes.Register(Loader.MenuSceneName, BuildMenu);

@@ -1,5 +1,6 @@
 using Engine;
 using Engine.DI;
+using Jingara.Content.Sound;
 using OmbrelSoft.Jingara.Common;
 using OmbrelSoftAudio;
 using RateUsBrasso;
