@@ -23,7 +23,7 @@ public sealed class TuningTests(ITestOutputHelper output)
             Cents: PhaseMeter.Cents(GameSounds.Samples(p.Clip), Pcm.Frequency(p.Note), p.From, p.To ?? p.Clip.Length - 0.02))).ToArray();
 
         output.WriteLine(Table(rows));
-        Assert.All(rows, row => Assert.True(Math.Abs(row.Cents) <= ToleranceCents, $"{row.Bank} {row.Name} note {row.Note}: {row.Cents:+0.00;-0.00} cents"));
+        Assert.All(rows, row => Assert.True(Math.Abs(row.Cents) <= ToleranceCents, $"{row.Bank} {row.Name} note {row.Note}: {row.Cents:+0.00;-0.00;0.00} cents"));
     }
 
     [Fact]
@@ -43,7 +43,7 @@ public sealed class TuningTests(ITestOutputHelper output)
             (Bank: "voice sweep", Clip: $"PluckedString({note})", Note: note, Cents: PhaseMeter.Cents(Voices.PluckedString(note, 1f), Pcm.Frequency(note), 0.05, 0.95))).ToArray();
 
         output.WriteLine(Table(rows));
-        Assert.All(rows, row => Assert.True(Math.Abs(row.Cents) <= ToleranceCents, $"note {row.Note}: {row.Cents:+0.00;-0.00} cents"));
+        Assert.All(rows, row => Assert.True(Math.Abs(row.Cents) <= ToleranceCents, $"note {row.Note}: {row.Cents:+0.00;-0.00;0.00} cents"));
     }
 
     /// <summary>The guitar's strummed chords: every string of every chord at its own note within the chord.</summary>
@@ -104,7 +104,7 @@ public sealed class TuningTests(ITestOutputHelper output)
     {
         var table = new StringBuilder($"{"bank",-16}{"clip",-32}{"note",6}{"cents",9}\n");
         foreach (var (bank, clip, note, cents) in rows)
-            table.Append($"{bank,-16}{clip,-32}{note,6}{cents,9:+0.00;-0.00}\n");
+            table.Append($"{bank,-16}{clip,-32}{note,6}{cents,9:+0.00;-0.00;0.00}\n");
         return table.ToString();
     }
 }
