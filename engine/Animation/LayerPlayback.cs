@@ -1,6 +1,7 @@
 namespace Engine;
 
 /// <summary>Where one animator is in one layer: its state and the seconds it has spent there.</summary>
+[CopiedWithOwner]
 internal sealed class LayerPlayback
 {
     public AnimatorState? State { get; private set; }

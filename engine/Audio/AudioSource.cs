@@ -11,8 +11,11 @@ public sealed class AudioSource : Component
 {
     public const float MaximumPitch = 3f;
 
+    [FreshOnCopy]
     private readonly PlaybackVoice _main = new();
+    [FreshOnCopy]
     private List<PlaybackVoice>? _oneShots;
+    [FreshOnCopy]
     private List<PlaybackVoice>? _spareOneShots;
     private AudioClip? _clip;
     private float _volume = 1f;
@@ -63,6 +66,7 @@ public sealed class AudioSource : Component
     /// <summary>Seconds into the main clip; 0 while its start delay runs or when nothing plays.</summary>
     public float PlayPosition => _main.IsActive ? (float)_main.Position : 0f;
 
+    [field: FreshOnCopy]
     internal bool IsRegistered { get; set; }
 
     public void Play() => PlayDelayed(0f);

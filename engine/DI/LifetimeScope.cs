@@ -11,10 +11,15 @@ namespace Engine.DI;
 /// </summary>
 public class LifetimeScope : Component
 {
+    [FreshOnCopy]
     private readonly List<LifetimeScope> _children = [];
+    [FreshOnCopy]
     private ILifetimeScope? _scope;
+    [FreshOnCopy]
     private DisposalTracker? _tracker;
+    [FreshOnCopy]
     private CancellationTokenSource? _cancellation;
+    [FreshOnCopy]
     private IObjectResolver? _resolver;
 
     /// <summary>An explicit parent set by the scene (the designer's reference).</summary>
@@ -23,6 +28,7 @@ public class LifetimeScope : Component
     /// <summary>Whether the scope builds itself on creation; off for scopes built later by code.</summary>
     public bool AutoRun { get; set; } = true;
 
+    [field: FreshOnCopy]
     public LifetimeScope? Parent { get; private set; }
 
     public IObjectResolver Container => _resolver ?? throw new InvalidOperationException($"{GetType().Name} is not built.");

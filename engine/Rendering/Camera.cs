@@ -105,6 +105,7 @@ public sealed class Camera : Component
     private float PixelsPerUnit(float screenHeight) => screenHeight / (2f * _orthographicSize);
 
     /// <summary>The camera's picture of the world drawables, back to front.</summary>
+    [CopiedWithOwner]
     private sealed class WorldLayer(Camera camera) : IDrawLayer
     {
         public int LayerOrder => camera.Depth;

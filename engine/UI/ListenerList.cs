@@ -4,6 +4,7 @@ namespace Engine;
 /// The listeners of an interface event, called in the order they were added. A call runs over the listeners
 /// present when it began; a failing listener is logged and the others still run.
 /// </summary>
+[CopiedWithOwner]
 public abstract class ListenerList<TDelegate> where TDelegate : Delegate
 {
     private TDelegate[] _listeners = [];

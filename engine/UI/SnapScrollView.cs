@@ -19,6 +19,7 @@ public sealed class SnapScrollView : ScrollRect
     private float _glideElapsed;
     private float _glideDuration;
     private bool _gliding;
+    [FreshOnCopy]
     private Action? _glideCompleted;
 
     public SnapScrollView()

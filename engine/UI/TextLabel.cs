@@ -11,6 +11,7 @@ namespace Engine;
 /// </summary>
 public sealed class TextLabel : Graphic
 {
+    [FreshOnCopy]
     private readonly TextLayout _layout = new();
     private Vector3[] _drawVertices = [];
     private string _text = "";
@@ -23,6 +24,7 @@ public sealed class TextLabel : Graphic
     private bool _layoutDirty = true;
     private Rect _layoutRect;
     private float _layoutScale = 1f;
+    [FreshOnCopy]
     private Canvas? _canvas;
     private Rect _bounds;
 
