@@ -178,7 +178,11 @@ public sealed class GameEngine : IDisposable
         Run(FrameSlot.Particles, this, static engine => engine.Particles.RunFrame(engine.Time));
         Run(FrameSlot.LateUpdate, Lifecycle, static lifecycle => lifecycle.RunLateUpdates());
 
-        Run(FrameSlot.EndOfFrame, Frames, static frames => frames.CompleteFrameEnd());
+        Run(FrameSlot.EndOfFrame, this, static engine =>
+        {
+            engine.Frames.CompleteFrameEnd();
+            engine.Routines.StepAtFrameEnd();
+        });
         Run(FrameSlot.Audio, this, static engine => engine.Audio.RunFrame(engine.Time));
         Run(FrameSlot.Destroy, Lifecycle, static lifecycle => lifecycle.RunDestroyPass());
         Run(FrameSlot.Draw, this, static engine => engine._renderer.Draw(engine));

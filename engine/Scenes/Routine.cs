@@ -11,6 +11,7 @@ public sealed class Routine
     private double _resumeAt;
     private bool _resumeUnscaled;
     private long _lastStepFrame = -1;
+    private long _lastFrameEnd = -1;
 
     internal Routine(Component owner, IEnumerator body, Time time)
     {
@@ -37,9 +38,20 @@ public sealed class Routine
     {
         if (!IsRunning)
             return false;
-        if (_lastStepFrame == _time.FrameCount || IsWaiting())
-            return true;
+        return _lastStepFrame == _time.FrameCount || IsWaiting() || Advance();
+    }
+
+    /// <summary>Resumes the routine if it waits for the end of a frame it has not yet been stepped at.</summary>
+    internal void StepAtFrameEnd()
+    {
+        if (IsRunning && _waitingOn is WaitForEndOfFrame && _lastFrameEnd != _time.FrameCount)
+            Advance();
+    }
+
+    private bool Advance()
+    {
         _lastStepFrame = _time.FrameCount;
+        _lastFrameEnd = _time.FrameCount;
         _waitingOn = null;
         while (IsRunning && _stack.Count > 0)
         {
@@ -100,6 +112,7 @@ public sealed class Routine
             (_resumeUnscaled ? _time.UnscaledTimeSinceStart : _time.TimeSinceStart) < _resumeAt - 1e-6,
         WaitUntil wait => !wait.Condition(),
         WaitWhile wait => wait.Condition(),
+        WaitForEndOfFrame => true,
         Routine other => other.IsRunning,
         Task task => !task.IsCompleted,
         _ => false,

@@ -2,7 +2,7 @@ using System.Collections;
 
 namespace Engine;
 
-/// <summary>Steps every running routine once per frame in the update phase.</summary>
+/// <summary>Steps every running routine once per frame in the update phase, and those waiting for it at the frame's end.</summary>
 internal sealed class RoutineRunner
 {
     private readonly Time _time;
@@ -26,6 +26,14 @@ internal sealed class RoutineRunner
         var count = _running.Count;
         for (var i = 0; i < count; i++)
             _running[i].Step();
+        _running.RemoveAll(static r => !r.IsRunning);
+    }
+
+    public void StepAtFrameEnd()
+    {
+        var count = _running.Count;
+        for (var i = 0; i < count; i++)
+            _running[i].StepAtFrameEnd();
         _running.RemoveAll(static r => !r.IsRunning);
     }
 }

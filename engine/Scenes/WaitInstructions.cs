@@ -11,3 +11,6 @@ public sealed record WaitUntil(Func<bool> Condition);
 
 /// <summary>Yielded by a routine: resume in the first frame in which the condition no longer holds.</summary>
 public sealed record WaitWhile(Func<bool> Condition);
+
+/// <summary>Yielded by a routine: resume at the end of this frame, after the late updates (or of the next, when yielded there).</summary>
+public sealed record WaitForEndOfFrame;

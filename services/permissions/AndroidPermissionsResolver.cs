@@ -15,6 +15,7 @@ public sealed class AndroidPermissionsResolver : ComponentSingleton<AndroidPermi
     private const string Tag = "***** ";
 
     private readonly WaitForSeconds _waiter = new(0.1f);
+    private readonly WaitForEndOfFrame _frameWaiter = new();
     private PermissionsConfiguration _permissionsConfig = new();
     private IRuntimePermissions _runtimePermissions = null!;
     private IPermissionRationale _rationale = null!;
@@ -167,9 +168,9 @@ public sealed class AndroidPermissionsResolver : ComponentSingleton<AndroidPermi
     {
         yield return _waiter;
         while (Engine.Application.IsFocused)
-            yield return null;
+            yield return _frameWaiter;
         while (!Engine.Application.IsFocused)
-            yield return null;
+            yield return _frameWaiter;
         action();
     }
 

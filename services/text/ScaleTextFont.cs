@@ -13,6 +13,7 @@ public class ScaleTextFont : Component
 {
     public const int MaxFontSize = 300;
 
+    private readonly WaitForEndOfFrame _frameWaiter = new();
     private Routine? _fixRoutine;
     private string _fixLanguage = "";
     private string? _fixWritten;
@@ -114,7 +115,7 @@ public class ScaleTextFont : Component
             // Words in reverse order let the layout break the lines before the right words.
             Write(label, ReverseWords(paragraph));
             Canvas.ForceUpdateCanvases();
-            yield return null;
+            yield return _frameWaiter;
 
             var lines = label.Lines;
             var starts = new int[lines.Length];

@@ -11,6 +11,7 @@ namespace OmbrelCore.Scroll.UI;
 /// </summary>
 public class UiSnapScroll : Component
 {
+    private readonly WaitForEndOfFrame _frameWaiter = new();
     private UiScrollBase _uiScrollBase = null!;
     private List<RectTransform> _items = [];
     private Routine? _onEndDrag;
@@ -79,7 +80,7 @@ public class UiSnapScroll : Component
         while (true)
         {
             _rectVelocity = _scrollRect.Velocity;
-            yield return null;
+            yield return _frameWaiter;
             if (MathF.Abs(PositionsAxis.GetAxisProp(ref _rectVelocity, _uiScrollBase.ScrollType)) <= MinThresholdVelocity)
             {
                 _onEndDrag = null;

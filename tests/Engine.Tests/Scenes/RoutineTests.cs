@@ -37,7 +37,25 @@ public sealed class RoutineTests
             throw new InvalidOperationException("routine broke");
         }
 
+        public IEnumerator AtFrameEnds(WaitForEndOfFrame frameWaiter)
+        {
+            Steps.Add($"r0@{Engine.Time.FrameCount}");
+            yield return frameWaiter;
+            Steps.Add($"r1@{Engine.Time.FrameCount}");
+            yield return frameWaiter;
+            Steps.Add($"r2@{Engine.Time.FrameCount}");
+            yield return null;
+            Steps.Add($"r3@{Engine.Time.FrameCount}");
+        }
+
         private void Ring() => Steps.Add($"ring@{Engine.Time.FrameCount}");
+    }
+
+    private sealed class LateProbe : Component, ILateUpdatable
+    {
+        public List<string> Steps { get; set; } = [];
+
+        public void LateUpdate() => Steps.Add($"late@{Engine.Time.FrameCount}");
     }
 
     private static Runner MakeRunner(HeadlessHost host) => new SceneObject("runner").AddComponent<Runner>();
@@ -95,6 +113,21 @@ public sealed class RoutineTests
         runner.Flag = true;
         host.StepFrames(2);
         Assert.Equal(["before@0", "after@3"], runner.Steps);
+    }
+
+    [Fact]
+    public void An_end_of_frame_wait_resumes_after_the_late_update_of_its_frame_once_per_frame()
+    {
+        using var host = new HeadlessHost();
+        var runner = MakeRunner(host);
+        runner.SceneObject.AddComponent<LateProbe>().Steps = runner.Steps;
+        host.Step();
+        runner.Steps.Clear();
+
+        runner.StartRoutine(runner.AtFrameEnds(new WaitForEndOfFrame()));
+        host.StepFrames(3);
+
+        Assert.Equal(["r0@1", "late@2", "r1@2", "late@3", "r2@3", "r3@4", "late@4"], runner.Steps);
     }
 
     [Fact]
