@@ -5,9 +5,9 @@ using OmbrelSoftAudio;
 namespace OmbrelSoft.Jingara.Common;
 
 /// <summary>
-/// What every instrument controller shares: the services a tap uses, the start of its hints, the step that
-/// silences its keys as soon as the menu starts loading, and a fixed time step held while the scene is open. Each
-/// controller calls these steps in its own order. One per instrument scope.
+/// What every instrument controller shares: the services a tap uses, the start of its hints, the steps that
+/// silence its keys as soon as the menu starts loading and for good at the end, and a fixed time step held while
+/// the scene is open. Each controller calls these steps in its own order. One per instrument scope.
 /// </summary>
 public sealed class InstrumentSession
 {
@@ -70,7 +70,19 @@ public sealed class InstrumentSession
 
     public void UnSubscribeOnMenuLoad(Action unSubscribe) => _loader.MenuStartLoaded += unSubscribe;
 
-    public void StopUnSubscribingOnMenuLoad(Action unSubscribe) => _loader.MenuStartLoaded -= unSubscribe;
+    /// <summary>
+    /// Disables the hints and silences the keys for good: clears them with <paramref name="unSubscribe"/> and stops
+    /// listening to the menu's load, in <paramref name="order"/>.
+    /// </summary>
+    public void CloseKeys(Action unSubscribe, KeysCloseOrder order = KeysCloseOrder.UnSubscribeFirst)
+    {
+        Hints.DisableHint();
+        if (order == KeysCloseOrder.MenuLoadFirst)
+            _loader.MenuStartLoaded -= unSubscribe;
+        unSubscribe();
+        if (order == KeysCloseOrder.UnSubscribeFirst)
+            _loader.MenuStartLoaded -= unSubscribe;
+    }
 
     /// <summary>Stops the container before playing it, so a note struck again restarts instead of doubling.</summary>
     public void Retrigger(AudioContainer container)

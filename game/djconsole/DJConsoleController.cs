@@ -48,9 +48,7 @@ public sealed class DJConsoleController : DisposableWithCts, IInitializable
     public override void Dispose()
     {
         base.Dispose();
-        _session.Hints.DisableHint();
-        UnSubscribe();
-        _session.StopUnSubscribingOnMenuLoad(UnSubscribe);
+        _session.CloseKeys(UnSubscribe);
     }
 
     private void HandleMelodyButtonClicked(DJConsoleMelodyButtonView melody)

@@ -1,5 +1,4 @@
 using Engine.DI;
-using OmbrelCore.Utils.Extensions;
 using OmbrelCore.Utils.Threading;
 using OmbrelSoft.Jingara.Common;
 
@@ -14,43 +13,25 @@ public sealed class DrumKitController : DisposableWithCts, IInitializable
 {
     public const string TutorialKey = "drumKitTutorialKey";
 
-    private readonly InstrumentSession _session;
-    private readonly DrumKitView _drumKitView;
-    private readonly ClickHandlers<DrumKitButtonView> _padHandlers;
+    private readonly InstrumentKeys<DrumKitButtonView> _pads;
 
-    public DrumKitController(InstrumentSession session, DrumKitView drumKitView)
-    {
-        _session = session;
-        _drumKitView = drumKitView;
-        _padHandlers = new(drumKitView.DrumKitButtonViews, pad => () => HandleButtonClicked(pad));
-    }
+    public DrumKitController(InstrumentSession session, DrumKitView drumKitView) =>
+        _pads = new(session, drumKitView.DrumKitButtonViews, pad => () => HandleButtonClicked(pad));
 
-    public void Initialize()
-    {
-        _padHandlers.Subscribe();
-        _session.StartHints(CreateHintAction, TutorialKey);
-        _session.UnSubscribeOnMenuLoad(UnSubscribe);
-    }
+    public void Initialize() => _pads.Open(TutorialKey);
 
     public override void Dispose()
     {
         base.Dispose();
-        _session.Hints.DisableHint();
-        UnSubscribe();
-        _session.StopUnSubscribingOnMenuLoad(UnSubscribe);
+        _pads.Close();
     }
 
     private void HandleButtonClicked(DrumKitButtonView pad)
     {
-        CreateHintAction();
-        _session.Sound.Play(pad.AudioContainer);
+        _pads.CreateHintAction();
+        var session = _pads.Session;
+        session.Sound.Play(pad.AudioContainer);
         pad.PlayAnimation();
-        _session.Particles.PlayAt(pad.Transform.Position);
+        session.Particles.PlayAt(pad.Transform.Position);
     }
-
-    private void CreateHintAction() =>
-        _session.BeginNextHint().AddTapHintAction(InstrumentSession.TapHintKey, _drumKitView.DrumKitButtonViews.GetRandomElement().Transform);
-
-    /// <summary>The pads keep their empty handler, so a late touch does nothing rather than fail.</summary>
-    private void UnSubscribe() => _padHandlers.Clear();
 }

@@ -57,9 +57,7 @@ public sealed class ElectricGuitarController : IInitializable, IDisposable
     public void Dispose()
     {
         _session.RestoreFixedDeltaTime();
-        _session.Hints.DisableHint();
-        _session.StopUnSubscribingOnMenuLoad(UnSubscribe);
-        UnSubscribe();
+        _session.CloseKeys(UnSubscribe, KeysCloseOrder.MenuLoadFirst);
     }
 
     private void OnStringClicked(ElectricGuitarStringView guitarString)

@@ -50,9 +50,7 @@ public sealed class GuitarController : IInitializable, IDisposable
     public void Dispose()
     {
         _session.RestoreFixedDeltaTime();
-        _session.Hints.DisableHint();
-        UnSubscribe();
-        _session.StopUnSubscribingOnMenuLoad(UnSubscribe);
+        _session.CloseKeys(UnSubscribe);
     }
 
     private void OnStringClicked(GuitarInstrumentButton guitarString)

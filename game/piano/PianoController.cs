@@ -44,9 +44,7 @@ public sealed class PianoController : IInitializable, IDisposable
     public void Dispose()
     {
         _session.RestoreFixedDeltaTime();
-        _session.Hints.DisableHint();
-        UnSubscribeButton();
-        _session.StopUnSubscribingOnMenuLoad(UnSubscribeButton);
+        _session.CloseKeys(UnSubscribeButton);
     }
 
     private void SubscribeButton()

@@ -1,5 +1,4 @@
 using Engine.DI;
-using OmbrelCore.Utils.Extensions;
 using OmbrelCore.Utils.Threading;
 using OmbrelSoft.Jingara.Common;
 
@@ -14,48 +13,30 @@ public sealed class XylophoneController : DisposableWithCts, IInitializable
 {
     public const string TutorialKey = "xylophoneTutorialKey";
 
-    private readonly InstrumentSession _session;
-    private readonly XylophoneView _xylophoneView;
-    private readonly ClickHandlers<XylophoneButtonView> _barHandlers;
+    private readonly InstrumentKeys<XylophoneButtonView> _bars;
 
-    public XylophoneController(InstrumentSession session, XylophoneView xylophoneView)
-    {
-        _session = session;
-        _xylophoneView = xylophoneView;
-        _barHandlers = new(xylophoneView.ButtonViews, bar => () => OnBarClicked(bar));
-    }
+    public XylophoneController(InstrumentSession session, XylophoneView xylophoneView) =>
+        _bars = new(session, xylophoneView.ButtonViews, bar => () => OnBarClicked(bar), static bar => bar.HintPoint);
 
-    public void Initialize()
-    {
-        _barHandlers.Subscribe();
-        _session.StartHints(CreateHintAction, TutorialKey);
-        _session.UnSubscribeOnMenuLoad(UnSubscribe);
-    }
+    public void Initialize() => _bars.Open(TutorialKey);
 
     public override void Dispose()
     {
         base.Dispose();
-        _session.Hints.DisableHint();
-        _session.StopUnSubscribingOnMenuLoad(UnSubscribe);
-        UnSubscribe();
+        _bars.Close(KeysCloseOrder.MenuLoadFirst);
     }
 
     private void OnBarClicked(XylophoneButtonView bar)
     {
-        CreateHintAction();
+        _bars.CreateHintAction();
         HandleInstrumentButtonClicked(bar);
     }
 
     private void HandleInstrumentButtonClicked(XylophoneButtonView bar)
     {
-        _session.Particles.PlayAt(bar.HintPoint.Position);
-        _session.Sound.Play(bar.AudioContainer);
+        var session = _bars.Session;
+        session.Particles.PlayAt(bar.HintPoint.Position);
+        session.Sound.Play(bar.AudioContainer);
         bar.PlayAnimation();
     }
-
-    private void CreateHintAction() =>
-        _session.BeginNextHint().AddTapHintAction(InstrumentSession.TapHintKey, _xylophoneView.ButtonViews.GetRandomElement().HintPoint);
-
-    /// <summary>The bars keep their empty handler, so a late touch does nothing rather than fail.</summary>
-    private void UnSubscribe() => _barHandlers.Clear();
 }
