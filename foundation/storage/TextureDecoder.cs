@@ -21,7 +21,7 @@ internal static class TextureDecoder
     {
         ArgumentNullException.ThrowIfNull(file);
         ImageInfo? header;
-        using (var stream = new MemoryStream(file, writable: false))
+        using (var stream = new EndBoundStream(file))
             header = ImageInfo.FromStream(stream);
         if (header is not { } info)
             throw new FormatException("Not an image in a readable form.");
@@ -34,9 +34,10 @@ internal static class TextureDecoder
         ImageResult image;
         try
         {
-            image = ImageResult.FromMemory(file, ColorComponents.RedGreenBlueAlpha);
+            using var stream = new EndBoundStream(file);
+            image = ImageResult.FromStream(stream, ColorComponents.RedGreenBlueAlpha);
         }
-        catch (Exception e) when (e is InvalidOperationException or IndexOutOfRangeException or ArgumentException)
+        catch (Exception e) when (e is InvalidOperationException or IndexOutOfRangeException or ArgumentException or IOException)
         {
             throw new FormatException($"The image data is damaged ({e.Message}).", e);
         }
@@ -44,5 +45,20 @@ internal static class TextureDecoder
         var texture = new Texture(name, image.Width, image.Height);
         texture.SetPixels(MemoryMarshal.Cast<byte, Color32>(image.Data));
         return texture;
+    }
+
+    /// <summary>
+    /// The file's bytes, where a seek past either end stops at the end. The image library skips a segment by
+    /// seeking and takes only a position equal to the length as the end, so a segment length that runs past
+    /// the end of the file would otherwise have it read zeros for ever.
+    /// </summary>
+    private sealed class EndBoundStream(byte[] file) : MemoryStream(file, writable: false)
+    {
+        public override long Seek(long offset, SeekOrigin loc)
+        {
+            var target = (loc switch { SeekOrigin.Begin => 0, SeekOrigin.Current => Position, _ => Length }) + offset;
+            Position = target < 0 || target > Length ? Length : target;
+            return Position;
+        }
     }
 }

@@ -60,21 +60,27 @@ public sealed class LoadTextureFromCacheTests : IDisposable
     [Fact]
     public async Task A_jpeg_becomes_a_texture_of_its_picture()
     {
-        // Left half red, right half blue: far enough from the seam, JPEG keeps the colours within a few steps.
-        using var bitmap = new SKBitmap(16, 8);
-        using (var canvas = new SKCanvas(bitmap))
-        {
-            canvas.Clear(SKColors.Red);
-            using var blue = new SKPaint { Color = SKColors.Blue };
-            canvas.DrawRect(8, 0, 8, 8, blue);
-        }
-
-        using var jpeg = bitmap.Encode(SKEncodedImageFormat.Jpeg, 95);
-        var texture = await Load("photo.jpg", jpeg.ToArray());
+        var texture = await Load("photo.jpg", Jpeg());
 
         Assert.Equal((16, 8), (texture.Width, texture.Height));
         AssertNear(new Color32(255, 0, 0), texture.GetPixel(1, 4));
         AssertNear(new Color32(0, 0, 255), texture.GetPixel(14, 4));
+    }
+
+    [Fact]
+    public async Task A_jpeg_whose_first_segment_runs_past_the_end_is_refused()
+    {
+        var jpeg = Jpeg();
+        // The length of the JFIF segment after the start marker: 0x5310 bytes, far more than the file has.
+        Assert.Equal([0xFF, 0xD8, 0xFF, 0xE0], jpeg[..4]);
+        jpeg[4] = 0x53;
+        jpeg[5] = 0x10;
+        var path = Path.Combine(_directory, "overlong.jpg");
+        await File.WriteAllBytesAsync(path, jpeg);
+        using var logs = Log.Capture();
+
+        Assert.Null(await LoadTextureFromCache.GetTextureByPath(path));
+        Assert.True(logs.Contains(LogLevel.Error, "Cannot load"));
     }
 
     [Theory]
@@ -112,6 +118,21 @@ public sealed class LoadTextureFromCacheTests : IDisposable
 
         Assert.Null(await LoadTextureFromCache.GetTextureByPath(path));
         Assert.True(logs.Contains(LogLevel.Error, "Cannot load"));
+    }
+
+    /// <summary>16 x 8, left half red, right half blue: far enough from the seam, JPEG keeps the colours within a few steps.</summary>
+    private static byte[] Jpeg()
+    {
+        using var bitmap = new SKBitmap(16, 8);
+        using (var canvas = new SKCanvas(bitmap))
+        {
+            canvas.Clear(SKColors.Red);
+            using var blue = new SKPaint { Color = SKColors.Blue };
+            canvas.DrawRect(8, 0, 8, 8, blue);
+        }
+
+        using var jpeg = bitmap.Encode(SKEncodedImageFormat.Jpeg, 95);
+        return jpeg.ToArray();
     }
 
     private static void AssertNear(Color32 expected, Color32 actual)
