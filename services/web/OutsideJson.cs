@@ -17,9 +17,13 @@ public static class OutsideJson
         TypeNameHandling = TypeNameHandling.None,
     };
 
-    /// <summary>The whole text read as one document into a T.</summary>
+    /// <summary>
+    /// The whole text read as one document into a T. A document with a number beyond the decimal range (1e400)
+    /// is read with doubles instead, so it still reads as the JSON it is.
+    /// </summary>
     /// <exception cref="JsonReaderException">The text is not one whole JSON document (malformed, empty, or text after its end).</exception>
     /// <exception cref="JsonSerializationException">The document does not fit T (only when <paramref name="settings"/> do not handle errors).</exception>
+    /// <exception cref="OverflowException">A whole number does not fit its member (likewise).</exception>
     public static T? Read<T>(string text, JsonSerializerSettings? settings = null)
     {
         ArgumentNullException.ThrowIfNull(text);
@@ -30,7 +34,6 @@ public static class OutsideJson
         }
         catch (JsonReaderException)
         {
-            // A number beyond the decimal range (1e400) is still JSON: such a document is read with doubles.
             document = Parse(text, FloatParseHandling.Double);
         }
 
