@@ -20,20 +20,10 @@ internal static class TextureDecoder
     public static Texture Decode(byte[] file, string name)
     {
         ArgumentNullException.ThrowIfNull(file);
-        ImageInfo? header;
-        using (var stream = new EndBoundStream(file))
-            header = ImageInfo.FromStream(stream);
-        if (header is not { } info)
-            throw new FormatException("Not an image in a readable form.");
-        if (info.Width is < 1 or > MaxSide || info.Height is < 1 or > MaxSide || (long)info.Width * info.Height > MaxPixels)
-        {
-            throw new FormatException(
-                $"An image of {info.Width}x{info.Height} is not read: at most {MaxSide} pixels a side and {MaxPixels} in all.");
-        }
-
         ImageResult image;
         try
         {
+            RefuseOversized(file);
             using var stream = new EndBoundStream(file);
             image = ImageResult.FromStream(stream, ColorComponents.RedGreenBlueAlpha);
         }
@@ -45,6 +35,21 @@ internal static class TextureDecoder
         var texture = new Texture(name, image.Width, image.Height);
         texture.SetPixels(MemoryMarshal.Cast<byte, Color32>(image.Data));
         return texture;
+    }
+
+    /// <summary>Refuses, from the header alone, a file that is no image or an image too large.</summary>
+    private static void RefuseOversized(byte[] file)
+    {
+        ImageInfo? header;
+        using (var stream = new EndBoundStream(file))
+            header = ImageInfo.FromStream(stream);
+        if (header is not { } info)
+            throw new FormatException("Not an image in a readable form.");
+        if (info.Width is < 1 or > MaxSide || info.Height is < 1 or > MaxSide || (long)info.Width * info.Height > MaxPixels)
+        {
+            throw new FormatException(
+                $"An image of {info.Width}x{info.Height} is not read: at most {MaxSide} pixels a side and {MaxPixels} in all.");
+        }
     }
 
     /// <summary>
