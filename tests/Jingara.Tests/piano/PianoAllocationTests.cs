@@ -6,8 +6,11 @@ namespace Jingara.Tests.piano;
 /// <summary>
 /// Ten fingers on the piano. Frames in which they slide within their keys allocate nothing; a frame in which they
 /// all slide onto another key allocates what its one played note needs (the sound's record, the glow's fade, the
-/// next hint), the same as one finger would: the fingers themselves cost nothing.
+/// next hint), the same as one finger would: the fingers themselves cost nothing. The test runs alone: on a busy
+/// machine, tests running beside it in the process have put allocations into its measured window.
 /// </summary>
+[CollectionDefinition(nameof(PianoAllocationTests), DisableParallelization = true)]
+[Collection(nameof(PianoAllocationTests))]
 public sealed class PianoAllocationTests
 {
     private const int Fingers = 10;
