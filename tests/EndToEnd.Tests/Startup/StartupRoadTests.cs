@@ -5,7 +5,7 @@ using OmbrelSoft.Jingara.Common;
 using OmbrelSoft.Jingara.Startup;
 using PrivacyPolicy;
 
-namespace EndToEnd.Tests.startup;
+namespace EndToEnd.Tests.Startup;
 
 /// <summary>The game's first scenes on two launches over one data folder: the consent on the first, none on the second.</summary>
 public sealed class StartupRoadTests : IDisposable

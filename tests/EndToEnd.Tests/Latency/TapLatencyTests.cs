@@ -9,7 +9,7 @@ using OmbrelSoft.Jingara.ElectricGuitar;
 using OmbrelSoft.Jingara.Guitar;
 using OmbrelSoft.Jingara.Piano;
 
-namespace EndToEnd.Tests.latency;
+namespace EndToEnd.Tests.Latency;
 
 /// <summary>
 /// A finger landing on a key of an open instrument starts the key's sound in the very frame that polls the touch:

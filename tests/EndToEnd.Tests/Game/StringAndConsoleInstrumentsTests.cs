@@ -8,7 +8,7 @@ using OmbrelSoft.Jingara.Hint;
 using OmbrelSoft.Jingara.Input;
 using PelmoGame.Menu;
 
-namespace EndToEnd.Tests.game;
+namespace EndToEnd.Tests.Game;
 
 /// <summary>
 /// The guitar, the electric guitar and the DJ console through the real game: from the menu's icon into the

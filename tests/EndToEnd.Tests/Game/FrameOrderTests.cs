@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine;
 using TestSupport;
 
-namespace EndToEnd.Tests.game;
+namespace EndToEnd.Tests.Game;
 
 /// <summary>The frame order holds in the running game, whatever the menu or an instrument used first.</summary>
 public sealed class FrameOrderTests

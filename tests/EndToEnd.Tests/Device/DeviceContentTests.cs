@@ -6,7 +6,7 @@ using OmbrelCore.Utils.Mail;
 using static OmbrelCore.Utils.AndroidPermissions.ScriptedPermissionUser.PromptAnswer;
 using Converter = OmbrelCore.Utils.CurrencyConverter.CurrencyConverter;
 
-namespace EndToEnd.Tests.device;
+namespace EndToEnd.Tests.Device;
 
 [CollectionDefinition(nameof(DeviceContentTests), DisableParallelization = true)]
 public sealed class DeviceContentCollection;

@@ -1,6 +1,6 @@
 using OmbrelSoft.Jingara.Common;
 
-namespace EndToEnd.Tests.game;
+namespace EndToEnd.Tests.Game;
 
 /// <summary>What every instrument's trip through the game shares: the round trips and the checks after one.</summary>
 internal static class InstrumentTrips

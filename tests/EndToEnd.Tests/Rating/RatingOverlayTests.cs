@@ -5,7 +5,7 @@ using OmbrelCore.Utils;
 using RateUsBrasso;
 using RateUsBrasso.Bonus;
 
-namespace EndToEnd.Tests.rating;
+namespace EndToEnd.Tests.Rating;
 
 /// <summary>The rating overlay and the menu's rating pieces as built content, played through real pointer taps.</summary>
 [CollectionDefinition(Name, DisableParallelization = true)]

@@ -7,7 +7,7 @@ using OmbrelSoft.Jingara.Common;
 using OmbrelSoft.Jingara.Hint;
 using OmbrelSoft.Jingara.Input;
 
-namespace EndToEnd.Tests.game;
+namespace EndToEnd.Tests.Game;
 
 /// <summary>
 /// The xylophone, the flute and the drum kit through the real game: from the menu's icon into the instrument, one

@@ -5,7 +5,7 @@ using PelmoGame.Menu;
 using PrivacyPolicy;
 using RateUsBrasso.Bonus;
 
-namespace EndToEnd.Tests.menu;
+namespace EndToEnd.Tests.Menu;
 
 /// <summary>The whole game from its first scene, played through real pointer taps: from the consent to the piano and back.</summary>
 public sealed class MenuRoadTests

@@ -2,7 +2,7 @@ using DefaultNamespace;
 using Engine;
 using Jingara.Content.Menu;
 
-namespace Content.Tests.menu;
+namespace Content.Tests.Menu;
 
 public sealed class MenuSoundsTests
 {
