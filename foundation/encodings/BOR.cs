@@ -381,29 +381,11 @@ public sealed class BOR
         return builder.ToString();
     }
 
-    private ArrayList GetList(int count)
-    {
-        CodecLimits.Enter(ref _depth, Codec);
-        var list = new ArrayList(count);
-        for (var i = 0; i < count; i++)
-            list.Add(Get());
-        _depth--;
-        return list;
-    }
+    private ArrayList GetList(int count) => CodecContainers.ReadList(count, Get, ref _depth, Codec);
 
-    private Hashtable GetTable(int count)
-    {
-        CodecLimits.Enter(ref _depth, Codec);
-        var table = new Hashtable(count);
-        for (var i = 0; i < count; i++)
-        {
-            var key = Get() ?? throw new DecodeException($"{Codec}: a hashtable key is null.");
-            table[key] = Get();
-        }
+    private Hashtable GetTable(int count) => CodecContainers.ReadTable(count, GetKey, Get, ref _depth, Codec);
 
-        _depth--;
-        return table;
-    }
+    private object GetKey() => Get() ?? throw new DecodeException($"{Codec}: a hashtable key is null.");
 
     /// <summary>The big-endian count of a packed array: one to three bytes, high first.</summary>
     private int GetArrayCount()

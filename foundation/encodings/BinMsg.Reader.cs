@@ -134,27 +134,15 @@ public sealed partial class BinMsg
     private Hashtable GetHashtable(int count)
     {
         Check(count, 2);
-        CodecLimits.Enter(ref _depth, Codec);
-        var table = new Hashtable(count);
-        for (var i = 0; i < count; i++)
-        {
-            var key = Get() ?? throw new DecodeException($"{Codec}: a hashtable key is null.");
-            table[key] = Get();
-        }
-
-        _depth--;
-        return table;
+        return CodecContainers.ReadTable(count, GetKey, Get, ref _depth, Codec);
     }
+
+    private object GetKey() => Get() ?? throw new DecodeException($"{Codec}: a hashtable key is null.");
 
     private ArrayList GetArrayList(int count)
     {
         Check(count, 1);
-        CodecLimits.Enter(ref _depth, Codec);
-        var list = new ArrayList(count);
-        for (var i = 0; i < count; i++)
-            list.Add(Get());
-        _depth--;
-        return list;
+        return CodecContainers.ReadList(count, Get, ref _depth, Codec);
     }
 
     private object? GetArray(int count)

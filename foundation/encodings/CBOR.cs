@@ -249,28 +249,10 @@ public sealed class CBOR
         };
     }
 
-    private ArrayList GetList(int count)
-    {
-        CodecLimits.Enter(ref _depth, Codec);
-        var list = new ArrayList(count);
-        for (var i = 0; i < count; i++)
-            list.Add(Get());
-        _depth--;
-        return list;
-    }
+    private ArrayList GetList(int count) => CodecContainers.ReadList(count, Get, ref _depth, Codec);
 
-    private Hashtable GetMap(int count)
-    {
-        CodecLimits.Enter(ref _depth, Codec);
-        var table = new Hashtable(count);
-        for (var i = 0; i < count; i++)
-        {
-            var key = Get() as string ?? throw new DecodeException($"{Codec}: a map key is not text.");
-            table[key] = Get();
-        }
+    private Hashtable GetMap(int count) => CodecContainers.ReadTable(count, GetKey, Get, ref _depth, Codec);
 
-        _depth--;
-        return table;
-    }
+    private object GetKey() => Get() as string ?? throw new DecodeException($"{Codec}: a map key is not text.");
 
 }
