@@ -29,11 +29,11 @@ internal sealed class RoutineRunner
         _running.RemoveAll(static r => !r.IsRunning);
     }
 
+    // A routine that ends here is dropped by the next update pass, which skips it until then.
     public void StepAtFrameEnd()
     {
         var count = _running.Count;
         for (var i = 0; i < count; i++)
             _running[i].StepAtFrameEnd();
-        _running.RemoveAll(static r => !r.IsRunning);
     }
 }

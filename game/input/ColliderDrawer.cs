@@ -16,10 +16,20 @@ public sealed class ColliderDrawer : Component, IWorldDrawable
     private static readonly Texture Ink = Texture.Solid("ColliderOutline", 1, 1, new Color32(255, 255, 255, 255));
 
     private readonly List<Collider2D> _colliders = [];
+    private bool _canDraw;
 
     public Color Color { get; set; } = new(0.2f, 1f, 0.35f);
 
-    public bool CanDraw { get; set; }
+    /// <summary>Whether the outlines show; while off, the drawer is not among the drawables at all.</summary>
+    public bool CanDraw
+    {
+        get => _canDraw;
+        set
+        {
+            _canDraw = value;
+            UpdateShown();
+        }
+    }
 
     /// <summary>The colliders outlined, as collected when the drawer woke or last <see cref="Collect"/>ed.</summary>
     public IReadOnlyList<Collider2D> Colliders => _colliders;
@@ -36,8 +46,6 @@ public sealed class ColliderDrawer : Component, IWorldDrawable
 
     void IWorldDrawable.Draw(in WorldView view, DrawList list)
     {
-        if (!CanDraw)
-            return;
         foreach (var collider in _colliders)
         {
             if (!collider.IsActiveAndEnabled)
@@ -56,11 +64,19 @@ public sealed class ColliderDrawer : Component, IWorldDrawable
         Engine.WorldDrawables.Join(this);
     }
 
-    protected override void OnEnable() => Engine.WorldDrawables.Show(this);
+    protected override void OnEnable() => UpdateShown();
 
     protected override void OnDisable() => Engine.WorldDrawables.Hide(this);
 
     protected override void OnDestroy() => Engine.WorldDrawables.Leave(this);
+
+    private void UpdateShown()
+    {
+        if (_canDraw && IsActiveAndEnabled)
+            Engine.WorldDrawables.Show(this);
+        else
+            Engine.WorldDrawables.Hide(this);
+    }
 
     // Four bars of the line's width, drawn inside the box so it never looks bigger than the target.
     private void Outline(DrawList list, Vector2 min, Vector2 max)
