@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace TestSupport;
+namespace Engine.TestSupport;
 
 /// <summary>What <see cref="LocalHttpServer"/> answers: a status and a body.</summary>
 public sealed record LocalHttpReply(int Status, byte[] Body, string ContentType = "application/json")
