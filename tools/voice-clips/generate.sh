@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
 # Speaks every phrase of phrases.tsv with espeak-ng into content/Voice/<Language>/<key>.wav
-# (22 kHz mono, 16-bit), mastered to the game's loudness. Run it again after changing a phrase; the WAVs are committed.
+# (22 kHz mono, 16-bit), mastered to the game's loudness and ending where the voice ends. Run it again after changing a phrase; the WAVs are committed.
 set -euo pipefail
 here="$(cd "$(dirname "$0")" && pwd)"
 out="$here/../../content/Voice"
@@ -9,13 +9,17 @@ for tool in espeak-ng sox; do
 done
 
 # The instruments' loudness (content/Sound/Loudness.cs): the first half second at -22 dB RMS, but the peak at most
-# -3.2 dBFS, so that a name spoken over the menu music keeps its headroom. No dither: the same phrase gives the same file.
+# -3.2 dBFS, so that a name spoken over the menu music keeps its headroom. The gain is measured on espeak-ng's whole
+# output, pause included, so that trimming the pause leaves every clip as loud as before.
+# espeak-ng ends each phrase with half a second of digital silence, cut off mid-sound: the menu waits through that
+# pause before it opens the instrument, and the cut clicks. So the pause goes (reversed, the leading zeros are the
+# trailing ones) and the last 25 ms fade out on a half-sine. No dither: the same phrase gives the same file.
 master() {
   local raw=$1 wav=$2 rms peak gain
   rms=$(sox "$raw" -n trim 0 0.5 stats 2>&1 | awk '/RMS lev dB/ {print $4}')
   peak=$(sox "$raw" -n stats 2>&1 | awk '/Pk lev dB/ {print $4}')
   gain=$(awk -v rms="$rms" -v peak="$peak" 'BEGIN { loud = -22 - rms; room = -3.2 - peak; print (loud < room ? loud : room) }')
-  sox -D "$raw" -b 16 "$wav" gain "$gain"
+  sox -D "$raw" -b 16 "$wav" reverse silence 1 1s 0 fade h 0.025 reverse gain "$gain"
 }
 
 raw=$(mktemp --suffix=.wav)
