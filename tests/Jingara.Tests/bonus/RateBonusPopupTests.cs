@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Engine;
 using Jingara.Tests.rating;
 using RateUsBrasso;
@@ -123,14 +124,16 @@ public sealed class RateBonusPopupTests
     public void A_destroyed_popup_no_longer_answers_the_offer()
     {
         using var run = new RatingHost();
-        var fixture = Offer(run);
-        fixture.Popup.SceneObject.Destroy();
+        var popup = DestroyedOffer(run);
         run.Host.Step();
 
         RateBonusLockedGiftItem.ShowRateBonusPopup();
         run.Host.RunFor(0.5f);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
 
-        Assert.Equal(0f, fixture.Alpha);
+        // Still listening, the offer's static event would keep the dead popup alive.
+        Assert.False(popup.IsAlive);
     }
 
     [Fact]
@@ -157,6 +160,14 @@ public sealed class RateBonusPopupTests
         Assert.Equal(-1, RatePrefs.ShowQueue);
         Assert.True(RatePrefs.IsRateShownFirstTime);
         Assert.False(fixture.Content.ActiveSelf);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference DestroyedOffer(RatingHost run)
+    {
+        var popup = Offer(run).Popup;
+        popup.SceneObject.Destroy();
+        return new WeakReference(popup);
     }
 
     private static PopupFixture<RateBonusPopup> Offer(RatingHost run)
