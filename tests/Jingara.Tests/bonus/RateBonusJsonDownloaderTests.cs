@@ -82,14 +82,17 @@ public sealed class RateBonusJsonDownloaderTests
     }
 
     [Fact]
-    public void An_empty_address_sends_no_request_and_changes_nothing()
+    public void An_empty_address_attempts_no_request_and_changes_nothing()
     {
+        using var logs = Log.Capture();
         using var run = new RatingHost();
         using var heard = Listen();
 
         StartDownloader(run, "");
 
+        // Only the connectivity probe goes out; a request tried on the empty address would fail and log.
         Assert.Equal(["/"], run.Http.Requested);
+        Assert.DoesNotContain(logs.Entries, e => e.Level == LogLevel.Error);
         Assert.False(new RateBonusStorage(run.Engine.Store).IsExists(RateBonusConstants.PrefsDownloadedJsonDataKey));
         Assert.Empty(heard);
     }
