@@ -61,14 +61,20 @@ public sealed class AppStoreHandlerTests
         Assert.False(bridge.OverlayIsActive);
     }
 
-    [Fact]
-    public void The_receiver_takes_only_its_three_messages()
+    [Theory]
+    [InlineData("AppStoreClosed", true)]
+    [InlineData("SkShowStart", true)]
+    [InlineData("SkDismissFinish", true)]
+    [InlineData("appstoreclosed", false)]
+    [InlineData("Dispose", false)]
+    [InlineData("OnDestroy", false)]
+    [InlineData("OnReceiveCallback", false)]
+    public void The_receiver_takes_only_its_three_messages(string message, bool taken)
     {
         using var host = new HeadlessHost();
         using var bridge = new AppStoreHandler(host.Engine);
 
-        Assert.False(Messages.Send(host.Engine, "AppStoreHandler", "Dispose", ""));
-        Assert.False(Messages.Send(host.Engine, "AppStoreHandler", "OnDestroy", ""));
+        Assert.Equal(taken, Messages.Send(host.Engine, "AppStoreHandler", message, ""));
     }
 
     [Fact]
