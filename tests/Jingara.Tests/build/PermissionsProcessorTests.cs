@@ -112,7 +112,9 @@ public sealed class PermissionsProcessorTests : IDisposable
     [Fact]
     public void A_missing_manifest_fails()
     {
-        Assert.ThrowsAny<IOException>(() => Processor([], []).Process(_project));
+        var error = Assert.ThrowsAny<IOException>(() => Processor([], []).Process(_project));
+
+        Assert.Contains(ManifestPath, error.Message, StringComparison.Ordinal);
         Assert.False(File.Exists(ManifestPath));
     }
 
