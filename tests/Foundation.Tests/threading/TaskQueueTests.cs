@@ -5,17 +5,6 @@ namespace Foundation.Tests.Threading;
 
 public sealed class TaskQueueTests
 {
-    private sealed class CountingContext : SynchronizationContext
-    {
-        public int Posts;
-
-        public override void Post(SendOrPostCallback d, object? state)
-        {
-            Interlocked.Increment(ref Posts);
-            base.Post(d, state);
-        }
-    }
-
     [Fact]
     public async Task Jobs_run_one_after_another_in_enqueue_order()
     {
@@ -109,32 +98,29 @@ public sealed class TaskQueueTests
     }
 
     [Fact]
-    public async Task A_job_never_runs_on_the_enqueuing_thread_even_when_the_queue_is_idle()
+    public void A_job_never_runs_on_the_enqueuing_thread_even_when_the_queue_is_idle()
     {
-        var queue = new TaskQueue(new ThreadPoolWorkScheduler());
-        await queue.Enqueue(() => { });
-        using var enqueueReturned = new ManualResetEventSlim();
-        var context = new CountingContext();
-        var previous = SynchronizationContext.Current;
+        var work = new SteppedWorkScheduler();
+        var queue = new TaskQueue(work);
+        queue.Enqueue(() => { });
+        work.RunQueued();
+        var ran = false;
+        var asyncStarted = false;
 
-        SynchronizationContext.SetSynchronizationContext(context);
-        Task job;
-        Task asyncJob;
-        try
+        // The queue is idle: its last job has finished, so the chain continues inline up to the scheduler.
+        queue.Enqueue(() => ran = true);
+        var asyncJob = queue.Enqueue(async () =>
         {
-            // Run inline, the job would wait here for an Enqueue that has not returned yet.
-            job = queue.Enqueue(() => enqueueReturned.Wait());
-            asyncJob = queue.Enqueue(async () => await Task.Yield());
-        }
-        finally
-        {
-            SynchronizationContext.SetSynchronizationContext(previous);
-        }
+            asyncStarted = true;
+            await Task.Yield();
+        });
 
-        enqueueReturned.Set();
-        await job;
-        await asyncJob;
-        Assert.Equal(0, context.Posts);
+        Assert.False(ran);
+        Assert.False(asyncStarted);
+        work.RunQueued();
+        Assert.True(ran);
+        Assert.True(asyncStarted);
+        Assert.False(asyncJob.IsFaulted);
     }
 
     [Fact]
