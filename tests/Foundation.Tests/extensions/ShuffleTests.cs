@@ -39,12 +39,16 @@ public sealed class ShuffleTests
     }
 
     [Theory]
-    [InlineData(0)]
-    [InlineData(1)]
-    public void Short_arrays_come_back_unchanged(int length)
+    [InlineData(0, false)]
+    [InlineData(1, false)]
+    [InlineData(2, true)]
+    public void Short_arrays_come_back_unchanged_and_a_pair_is_shuffled_too(int length, bool reorders)
     {
-        var array = Enumerable.Range(7, length).ToArray();
+        var ordered = Enumerable.Range(7, length).ToArray();
 
-        Assert.Equal(Enumerable.Range(7, length), array.Shuffle());
+        // 64 shuffles of a pair all left in order: a 1 in 2^64 chance for a real shuffle.
+        var reordered = Enumerable.Range(0, 64).Any(_ => !ordered.ToArray().Shuffle().SequenceEqual(ordered));
+
+        Assert.Equal(reorders, reordered);
     }
 }
