@@ -51,6 +51,7 @@ public sealed class HashtableExtensionsTests
         Assert.Equal("fallback", data.Get("k", "fallback"));
         Assert.Equal(5, data.Get<int>("k"));
         Assert.Null(new Hashtable().Get<string>("missing"));
+        Assert.Equal(0, new Hashtable().Get<int>("missing"));
     }
 
     [Theory]
