@@ -25,7 +25,7 @@ public sealed class DesktopHost : Game
     // Runs before MonoGame can open the audio device.
     static DesktopHost() => OpenAlConfig.Apply();
 
-    /// <param name="createEngine">Makes the engine over the window's input source, size and bridges (its audio output).</param>
+    /// <param name="createEngine">Makes the engine over the window's input source, size and bridges (its renderer and audio output, which the engine will not run without).</param>
     /// <param name="start">Registers content and opens the first scene.</param>
     public DesktopHost(DesktopOptions options, Func<IInputSource, (int Width, int Height), PlatformBridges, GameEngine> createEngine, Action<GameEngine> start)
     {

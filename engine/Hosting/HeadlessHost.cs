@@ -25,8 +25,9 @@ public sealed class HeadlessHost : IDisposable
         _steppedWork = options.Work is null ? new SteppedWorkScheduler(WakeForWork) : null;
         Audio = new RecordingAudioOutput(() => Engine?.Time.FrameCount ?? 0);
 
-        // Tests stay off the network, never launch a browser and never sound unless they say so.
+        // Tests draw nothing, stay off the network, never launch a browser and never sound unless they say so.
         var bridges = new PlatformBridges()
+            .Set<IRenderer>(new NullRenderer())
             .Set<IReachability>(Reachability)
             .Set<IUrlOpener>(UrlOpener)
             .Set<IAudioOutput>(Audio);

@@ -15,7 +15,7 @@ public sealed record HeadlessOptions
 
     public AppIdentity Identity { get; init; } = AppIdentity.Neutral;
 
-    /// <summary>Bridges in place of the host's scripted reachability, recording URL opener and recording audio output.</summary>
+    /// <summary>Bridges in place of the host's null renderer, scripted reachability, recording URL opener and recording audio output.</summary>
     public PlatformBridges? Bridges { get; init; }
 
     public Action<Autofac.ContainerBuilder>? RootServices { get; init; }

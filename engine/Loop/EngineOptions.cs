@@ -7,7 +7,10 @@ public sealed record EngineOptions
 
     public required IInputSource Input { get; init; }
 
-    /// <summary>Replacements of the engine's desktop bridges (null renderer, silent audio, real network...) and the kits' bridges.</summary>
+    /// <summary>
+    /// The host's bridges: the renderer and the audio output, which the engine cannot do without, and any that take
+    /// the place of an interface's desktop bridge (<see cref="DesktopBridgeAttribute"/>: real network, browser...).
+    /// </summary>
     public PlatformBridges Bridges { get; init; } = new();
 
     /// <summary>Where background work runs: the thread pool unless the host steps it itself.</summary>

@@ -51,12 +51,12 @@ public sealed class GameEngine : IDisposable
         _root = BuildRoot(options.Bridges, options.RootServices);
         RootScope = _root;
         RootResolver = _root.Resolve<IObjectResolver>();
-        _renderer = _root.Resolve<IRenderer>();
-        Http = _root.Resolve<IHttpRequests>();
-        Reachability = _root.Resolve<IReachability>();
-        UrlOpener = _root.Resolve<IUrlOpener>();
-        StoreReview = _root.Resolve<IStoreReview>();
-        Audio.Output = _root.Resolve<IAudioOutput>();
+        _renderer = Bridge<IRenderer>();
+        Audio.Output = Bridge<IAudioOutput>();
+        Http = Bridge<IHttpRequests>();
+        Reachability = Bridge<IReachability>();
+        UrlOpener = Bridge<IUrlOpener>();
+        StoreReview = Bridge<IStoreReview>();
         Application.PauseChanged += OnPauseChanged;
         Application.FocusChanged += OnFocusChanged;
         MakeCurrent();
@@ -134,8 +134,14 @@ public sealed class GameEngine : IDisposable
 
     public IStoreReview StoreReview { get; }
 
-    /// <summary>The bridge given for <typeparamref name="T"/> (see <see cref="EngineOptions.Bridges"/>), or null when the host gave none.</summary>
-    public T? Bridge<T>() where T : class => _root.ResolveOptional<T>();
+    /// <summary>
+    /// The bridge given for <typeparamref name="T"/> (see <see cref="EngineOptions.Bridges"/>), else the one desktop
+    /// bridge its interface names (<see cref="DesktopBridgeAttribute"/>).
+    /// </summary>
+    /// <exception cref="InvalidOperationException">The host gave none and the interface names no desktop bridge.</exception>
+    public T Bridge<T>() where T : class =>
+        _root.ResolveOptional<T>() ?? throw new InvalidOperationException(
+            $"The host gave no {typeof(T).Name} bridge, and {typeof(T).Name} has no desktop one: give it in {nameof(EngineOptions)}.{nameof(EngineOptions.Bridges)}.");
 
     internal ILifetimeScope RootScope { get; }
 
@@ -263,11 +269,12 @@ public sealed class GameEngine : IDisposable
     private IContainer BuildRoot(PlatformBridges bridges, Action<ContainerBuilder>? extra)
     {
         var builder = new ContainerBuilder();
-        RegisterDesktopBridges(builder);
+        builder.RegisterSource(new DesktopBridgeSource());
         bridges.RegisterIn(builder);
         builder.RegisterInstance(this).ExternallyOwned();
         builder.RegisterInstance(Time).ExternallyOwned();
         builder.RegisterInstance(Frames).ExternallyOwned();
+        builder.RegisterInstance(Context).As<SynchronizationContext>().ExternallyOwned();
         builder.RegisterInstance(Random).ExternallyOwned();
         builder.RegisterInstance(Input).ExternallyOwned();
         builder.RegisterInstance(Screen).ExternallyOwned();
@@ -281,16 +288,5 @@ public sealed class GameEngine : IDisposable
         builder.Register(c => new ObjectResolver(c.Resolve<ILifetimeScope>())).As<IObjectResolver>().InstancePerLifetimeScope().ExternallyOwned();
         extra?.Invoke(builder);
         return builder.Build();
-    }
-
-    // The defaults, registered first so that a given bridge takes their place.
-    private void RegisterDesktopBridges(ContainerBuilder builder)
-    {
-        builder.Register(_ => new HttpRequests(Frames, Context)).As<IHttpRequests>().SingleInstance();
-        builder.RegisterType<SystemReachability>().As<IReachability>().SingleInstance();
-        builder.RegisterType<DesktopUrlOpener>().As<IUrlOpener>().SingleInstance();
-        builder.RegisterType<DesktopStoreReview>().As<IStoreReview>().SingleInstance();
-        builder.RegisterType<NullRenderer>().As<IRenderer>().SingleInstance();
-        builder.RegisterInstance(NullAudioOutput.Instance).As<IAudioOutput>().ExternallyOwned();
     }
 }

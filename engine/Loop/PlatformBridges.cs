@@ -5,8 +5,8 @@ namespace Engine;
 /// <summary>
 /// The platform bridges a host gives the engine (HTTP, reachability, URL opener, store review, renderer, audio
 /// output, and the kits' own bridges such as permissions), each under its interface. The root scope registers
-/// them when the engine is built, above the engine's desktop defaults, so a replacement holds from the first
-/// frame and none can come later.
+/// them when the engine is built, in place of the desktop bridge an interface names (<see cref="DesktopBridgeAttribute"/>),
+/// so a replacement holds from the first frame and none can come later.
 /// </summary>
 public sealed class PlatformBridges
 {

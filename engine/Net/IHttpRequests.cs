@@ -1,6 +1,7 @@
 namespace Engine;
 
 /// <summary>The engine's HTTP requests. Main thread only; the returned task ends on the main thread in the update phase.</summary>
+[DesktopBridge(typeof(HttpRequests))]
 public interface IHttpRequests
 {
     /// <summary>

@@ -23,7 +23,7 @@ public sealed class CountryName
 
     /// <summary>With the engine's country plugin bridge and the system's current region.</summary>
     public CountryName(GameEngine engine)
-        : this(engine.CountryPlugin(), static () => RegionInfo.CurrentRegion.TwoLetterISORegionName)
+        : this(engine.Bridge<ICountryPlugin>(), static () => RegionInfo.CurrentRegion.TwoLetterISORegionName)
     {
     }
 

@@ -1,9 +1,12 @@
+using Engine;
+
 namespace OmbrelCore.Utils.AppChecker;
 
 /// <summary>
 /// The package manager's launch-intent test ("getLaunchIntentForPackage" on the current activity's package
 /// manager on Android), reached through a platform bridge.
 /// </summary>
+[DesktopBridge(typeof(DesktopAppLaunchQuery))]
 public interface IAppLaunchQuery
 {
     /// <summary>True when the package is installed and has a launch intent.</summary>

@@ -26,7 +26,7 @@ public static class InstalledAppChecker
             if (!AppIdCheck.TryGetValue(idApp, out var packageId))
                 return false;
             var engine = GameEngine.Current ?? throw new InvalidOperationException("No engine is running.");
-            return engine.AppLaunchQuery().HasLaunchIntent(packageId);
+            return engine.Bridge<IAppLaunchQuery>().HasLaunchIntent(packageId);
         }
         catch (Exception e)
         {

@@ -56,10 +56,10 @@ public sealed class AndroidPermissionsResolver : ComponentSingleton<AndroidPermi
 
     protected override void OnAwakened()
     {
-        _runtimePermissions = Engine.RuntimePermissions();
-        _rationale = Engine.PermissionRationale();
-        _settings = Engine.AppSettingsOpener();
-        _alert = Engine.NativeAlert();
+        _runtimePermissions = Engine.Bridge<IRuntimePermissions>();
+        _rationale = Engine.Bridge<IPermissionRationale>();
+        _settings = Engine.Bridge<IAppSettingsOpener>();
+        _alert = Engine.Bridge<INativeAlert>();
         if (PermissionsConfiguration.Load(Engine.Resources) is { } configuration)
             _permissionsConfig = configuration;
         else

@@ -1,6 +1,9 @@
+using Engine;
+
 namespace OmbrelCore.Utils.AndroidPermissions;
 
 /// <summary>The engine's Android runtime-permission service, reached through a platform bridge.</summary>
+[DesktopBridge(typeof(DesktopRuntimePermissions))]
 public interface IRuntimePermissions
 {
     bool IsGranted(string permissionName);

@@ -69,7 +69,7 @@ public sealed class GameEngineTests
     {
         Paths = new AppPaths(Path.Combine(root, "data"), Path.Combine(root, "cache")),
         Input = recorder,
-        Bridges = new PlatformBridges().Set<IRenderer>(recorder),
+        Bridges = new PlatformBridges().Set<IRenderer>(recorder).Set<IAudioOutput>(new RecordingAudioOutput()),
         RandomSeed = 1,
     });
 

@@ -51,16 +51,42 @@ public sealed class PlatformBridgesTests
     }
 
     [Fact]
-    public void Without_bridges_the_engine_keeps_its_desktop_defaults_and_a_kit_bridge_is_absent()
+    public void Without_bridges_each_interface_gets_its_one_desktop_bridge_and_an_undeclared_one_is_a_clear_error()
     {
         using var host = new HeadlessHost();
 
         Assert.IsType<HttpRequests>(host.Engine.Http);
         Assert.IsType<DesktopStoreReview>(host.Engine.StoreReview);
+        Assert.Same(host.Engine.StoreReview, host.Engine.Bridge<IStoreReview>());
         Assert.Same(host.UrlOpener, host.Engine.UrlOpener);
         Assert.Same(host.Reachability, host.Engine.Reachability);
         Assert.Same(host.Audio, host.Engine.Audio.Output);
-        Assert.Null(host.Engine.Bridge<IKitBridge>());
+        var error = Assert.Throws<InvalidOperationException>(() => host.Engine.Bridge<IKitBridge>());
+        Assert.Contains("no IKitBridge bridge", error.Message);
+    }
+
+    public static TheoryData<string, PlatformBridges> HostsShortOfABridge => new()
+    {
+        { "IRenderer", new PlatformBridges().Set<IAudioOutput>(new RecordingAudioOutput()) },
+        { "IAudioOutput", new PlatformBridges().Set<IRenderer>(new CountingRenderer()) },
+        { "IRenderer", new PlatformBridges() },
+    };
+
+    // Without them nothing would be seen or heard, and nothing would say why.
+    [Theory]
+    [MemberData(nameof(HostsShortOfABridge))]
+    public void An_engine_without_its_renderer_or_audio_output_is_refused_naming_the_missing_one(string missing, PlatformBridges bridges)
+    {
+        var root = Path.Combine(Path.GetTempPath(), "jingara-tests", Guid.NewGuid().ToString("N"));
+
+        var error = Assert.Throws<InvalidOperationException>(() => new GameEngine(new EngineOptions
+        {
+            Paths = new AppPaths(Path.Combine(root, "data"), Path.Combine(root, "cache")),
+            Input = new ScriptedInput(),
+            Bridges = bridges,
+        }));
+
+        Assert.Contains($"no {missing} bridge", error.Message);
     }
 
     [Fact]
