@@ -22,6 +22,7 @@ internal sealed class FrameWait : IValueTaskSource
     private CancellationToken _token;
     private CancellationTokenRegistration _registration;
     private volatile bool _cancelRequested;
+    private bool _handedBack;
 
     public FrameWait(Frames owner) => _owner = owner;
 
@@ -71,8 +72,13 @@ internal sealed class FrameWait : IValueTaskSource
     /// <summary>Ends an end-of-frame wait: done, or cancelled when its token was cancelled by now.</summary>
     public void CompleteAtFrameEnd() => Finish(_cancelRequested ? new OperationCanceledException(_token) : null);
 
+    // Only the first read of an ended wait hands it back to the pool: a second await would otherwise hand one
+    // wait to two later users, and one of them would never end.
     void IValueTaskSource.GetResult(short token)
     {
+        if (_core.GetStatus(token) == ValueTaskSourceStatus.Pending || _handedBack)
+            throw new InvalidOperationException("A frame wait is awaited once, after it has ended.");
+        _handedBack = true;
         try
         {
             _core.GetResult(token);
@@ -93,6 +99,7 @@ internal sealed class FrameWait : IValueTaskSource
     private void Start(long dueFrame, double dueTime, bool unscaled, Func<bool>? condition, bool until, CancellationToken token)
     {
         _core.Reset();
+        _handedBack = false;
         _dueFrame = dueFrame;
         _dueTime = dueTime;
         _unscaled = unscaled;

@@ -4,8 +4,8 @@ namespace Engine;
 /// Awaitables on the frame loop, for the main thread. Every wait ends in a later frame and resumes on the main
 /// thread, inline in its slot: the frame waits in <see cref="FrameSlot.FrameWaits"/> of the update phase, the
 /// end-of-frame waits in <see cref="FrameSlot.EndOfFrame"/>. A cancelled wait ends in the next such slot, never
-/// inside <c>Cancel()</c>. The waits are pooled value tasks: await each once (or take <c>AsTask()</c> to hold
-/// or join it); a loop that awaits them allocates nothing.
+/// inside <c>Cancel()</c>. The waits are pooled value tasks: await each once, as a second await throws (take
+/// <c>AsTask()</c> to hold or join it); a loop that awaits them allocates nothing.
 /// </summary>
 public sealed class Frames
 {

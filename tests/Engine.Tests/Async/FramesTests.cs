@@ -283,6 +283,26 @@ public sealed class FramesTests
     }
 
     [Fact]
+    public void A_second_await_of_a_finished_wait_throws_and_the_pool_hands_that_wait_out_once()
+    {
+        using var host = new HeadlessHost();
+        var frames = host.Engine.Frames;
+        async Task AwaitTwice(ValueTask wait)
+        {
+            await wait;
+            await wait;
+        }
+
+        var twice = AwaitTwice(frames.NextFrame());
+        host.Step();
+        Assert.IsType<InvalidOperationException>(twice.Exception?.InnerException);
+
+        var delay = Observer.Watch(host.Engine, frames.Delay(0.05f));
+        var next = Observer.Watch(host.Engine, frames.NextFrame());
+        host.RunUntil(() => delay.IsCompleted && next.IsCompleted, maxSeconds: 1f);
+    }
+
+    [Fact]
     public void A_quiet_await_answers_false_for_a_cancelled_wait_without_throwing()
     {
         using var host = new HeadlessHost();
