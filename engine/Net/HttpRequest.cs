@@ -1,8 +1,11 @@
 namespace Engine;
 
-/// <summary>One HTTP request to send: method, address, optional raw body and headers, and an optional time-out.</summary>
+/// <summary>One HTTP request to send: method, address, optional raw body and headers, and its time-out.</summary>
 public sealed class HttpRequest
 {
+    /// <summary>The time-out of a request that sets none.</summary>
+    public const int DefaultTimeoutSeconds = 30;
+
     public HttpRequest(string url, string method = "GET")
     {
         Url = url;
@@ -19,9 +22,19 @@ public sealed class HttpRequest
 
     /// <summary>
     /// Whole seconds the request may take, from sending to the last body byte, counted on the engine's unscaled
-    /// clock; 0 or less means no time-out.
+    /// clock; once they pass, the request ends as a connection error. Every request has one, so a server that
+    /// never answers cannot hold its caller for ever.
     /// </summary>
-    public int TimeoutSeconds { get; set; }
+    /// <exception cref="ArgumentOutOfRangeException">Set to 0 or less.</exception>
+    public int TimeoutSeconds
+    {
+        get;
+        set
+        {
+            ArgumentOutOfRangeException.ThrowIfNegativeOrZero(value);
+            field = value;
+        }
+    } = DefaultTimeoutSeconds;
 
     public static HttpRequest Get(string url) => new(url);
 

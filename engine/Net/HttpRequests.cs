@@ -35,12 +35,9 @@ public sealed class HttpRequests : IHttpRequests, IDisposable
             return Task.FromResult(HttpResponse.Failed(HttpResultKind.ConnectionError, "Unsupported or malformed URL"));
 
         var timeout = CancellationTokenSource.CreateLinkedTokenSource(cancellationToken);
-        if (request.TimeoutSeconds > 0)
-        {
-            _frames.Delay(request.TimeoutSeconds, ignoreTimeScale: true, timeout.Token).AsTask()
-                .ContinueWith(static (_, state) => CancelQuietly((CancellationTokenSource)state!), timeout,
-                    CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion | TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
-        }
+        _frames.Delay(request.TimeoutSeconds, ignoreTimeScale: true, timeout.Token).AsTask()
+            .ContinueWith(static (_, state) => CancelQuietly((CancellationTokenSource)state!), timeout,
+                CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion | TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
 
         var transfer = TransferAsync(uri, request, timeout.Token, cancellationToken);
         var done = new TaskCompletionSource<HttpResponse>();

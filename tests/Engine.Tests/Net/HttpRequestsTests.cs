@@ -1,3 +1,4 @@
+using System.Net.Sockets;
 using System.Text;
 
 namespace Engine.Tests.Net;
@@ -85,6 +86,43 @@ public sealed class HttpRequestsTests
         Assert.Equal(HttpResultKind.ConnectionError, response.Kind);
         Assert.Equal("Request timeout", response.Error);
         release.SetResult(LocalHttpReply.Text(200, ""));
+    }
+
+    [Fact]
+    public async Task A_server_that_never_answers_fails_the_request_after_the_default_time_out_and_its_socket_is_closed()
+    {
+        var never = new TaskCompletionSource<LocalHttpReply>();
+        using var server = new LocalHttpServer(_ => never.Task);
+        using var host = new HeadlessHost();
+        var sockets = new List<Socket>();
+        using var handler = new SocketsHttpHandler
+        {
+            ConnectCallback = async (context, token) =>
+            {
+                var socket = new Socket(SocketType.Stream, ProtocolType.Tcp);
+                sockets.Add(socket);
+                await socket.ConnectAsync(context.DnsEndPoint, token);
+                return new NetworkStream(socket, ownsSocket: true);
+            },
+        };
+        var http = new HttpRequests(host.Engine.Frames, host.Engine.Context, handler);
+        host.Engine.Time.TimeScale = 0f;
+
+        var task = http.SendAsync(HttpRequest.Get(server.BaseUrl));
+        server.PumpUntilReceived(host);
+        host.RunFor(HttpRequest.DefaultTimeoutSeconds - 0.1f, frameSeconds: 0.1f);
+        Assert.False(task.IsCompleted);
+        var socket = Assert.Single(sockets);
+        Assert.False(socket.SafeHandle.IsClosed);
+
+        host.RunFor(0.2f, frameSeconds: 0.1f);
+        // The time-out closes the connection in its frame; the answer then comes back through the main thread.
+        Assert.True(socket.SafeHandle.IsClosed);
+        host.PumpUntil(() => task.IsCompleted);
+
+        var response = await task;
+        Assert.Equal(HttpResultKind.ConnectionError, response.Kind);
+        Assert.Equal("Request timeout", response.Error);
     }
 
     [Fact]

@@ -147,7 +147,7 @@ public sealed class CurrencyConverterTests
 
         var converter = new Converter(host.Engine, server.BaseUrl + "rates");
         server.PumpUntilReceived(host, r => r.Path == "/rates");
-        host.RunFor(60f);
+        host.RunFor(HttpRequest.DefaultTimeoutSeconds - 1f);
         Assert.Equal(1.08, converter.GetDollarCurrency("EUR", 1m), 10);
         slow.SetResult(LocalHttpReply.Text(200, "{\"EUR\": 2.0}"));
         host.PumpUntil(() => converter.Loading.IsCompleted);
