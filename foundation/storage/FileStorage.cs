@@ -7,14 +7,15 @@ namespace OmbrelSoft.Storage;
 
 /// <summary>
 /// One compact JSON file (UTF-8, no byte-order mark) per key at the prefix followed by the key. Reads and writes
-/// run one at a time, in call order, as background work through the store's own queue. A value is serialised on
-/// the caller's thread before its write is queued, and written to a temporary file that then replaces the old
-/// one, so neither a value that cannot be serialised nor a crash mid-write loses the saved data. The
+/// run one at a time, in call order, as background work through the store's own queue. A value is serialised and
+/// encoded on the caller's thread before its write is queued, and written to a temporary file that then replaces
+/// the old one, so neither a value that cannot be serialised nor a crash mid-write loses the saved data. File and
+/// serialisation problems are logged and the save completes; text that UTF-8 cannot keep fails the save. The
 /// cancellation tokens are accepted and not used.
 /// </summary>
 public class FileStorage : IStorage
 {
-    // Strict: text with a lone surrogate half is refused instead of being written as a replacement character.
+    // Strict: text with a lone surrogate half fails its save instead of being written as a replacement character.
     private static readonly UTF8Encoding Utf8WithoutMark = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     private readonly string _prefix;
@@ -60,12 +61,14 @@ public class FileStorage : IStorage
 
     public Task SaveAsync<T>(T data, CancellationToken token = default) => SaveAsync(StorageKeys.Of(typeof(T)), data, token);
 
+    /// <exception cref="ArgumentException">The value holds text with a lone surrogate half, which UTF-8 cannot keep; its file is left as it was.</exception>
     public async Task SaveAsync<T>(string key, T data, CancellationToken token = default)
     {
         var path = GetFullPath(key);
-        string? json = null;
+        byte[]? bytes = null;
         if (data is not null)
         {
+            string json;
             try
             {
                 json = JsonConvert.SerializeObject(data, _jsonSerializerSettings);
@@ -75,9 +78,11 @@ public class FileStorage : IStorage
                 Log.Exception(e, $"[FileStorage] '{key}' could not be serialised; its file is left as it was");
                 return;
             }
+
+            bytes = Encode(key, json);
         }
 
-        await _taskQueue.Enqueue(() => Write(key, path, json));
+        await _taskQueue.Enqueue(() => Write(key, path, bytes));
     }
 
     public Task<T?> LoadAsync<T>(CancellationToken token = default) => LoadAsync<T>(StorageKeys.Of(typeof(T)), token);
@@ -93,12 +98,24 @@ public class FileStorage : IStorage
     /// <summary>Answers at once, without the queue: saves and deletes still waiting there are not seen.</summary>
     public Task<bool> IsExistsAsync(string key, CancellationToken token = default) => Task.FromResult(File.Exists(GetFullPath(key)));
 
-    private static void Write(string key, string path, string? json)
+    private static byte[] Encode(string key, string json)
+    {
+        try
+        {
+            return Utf8WithoutMark.GetBytes(json);
+        }
+        catch (EncoderFallbackException e)
+        {
+            throw new ArgumentException($"'{key}' holds text with a lone surrogate half, which UTF-8 cannot keep; its file is left as it was.", nameof(key), e);
+        }
+    }
+
+    private static void Write(string key, string path, byte[]? bytes)
     {
         var temporary = $"{path}.{Guid.NewGuid():N}.tmp";
         try
         {
-            if (json is null)
+            if (bytes is null)
             {
                 // Also covers a missing subdirectory: there is nothing to delete.
                 if (File.Exists(path))
@@ -108,7 +125,7 @@ public class FileStorage : IStorage
 
             using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
-                stream.Write(Utf8WithoutMark.GetBytes(json));
+                stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
             }
 

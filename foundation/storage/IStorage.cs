@@ -2,7 +2,8 @@ namespace OmbrelSoft.Storage;
 
 /// <summary>
 /// An asynchronous store of typed values, one per key; the default key of a value type is its full name.
-/// File and JSON problems are logged, never raised: saves complete, loads yield the default of T.
+/// File and JSON problems are logged, never raised: saves complete, loads yield the default of T. A value that
+/// the file could not keep as given (text with a lone surrogate half) fails its save with an argument error.
 /// </summary>
 public interface IStorage
 {

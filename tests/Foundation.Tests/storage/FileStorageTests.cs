@@ -211,8 +211,19 @@ public sealed class FileStorageTests : IDisposable
     public static TheoryData<string, object, object> Refused => new()
     {
         { "a nested type off the allow-list", new Record { Extra = new Unlisted { Value = 1 } }, new Record { Level = 7 } },
-        { "text with a lone surrogate half", "a\ud800b", "kept" },
     };
+
+    [Fact]
+    public async Task Text_with_a_lone_surrogate_half_fails_the_save_and_the_old_file_is_kept()
+    {
+        var store = Store();
+        await store.SaveAsync("name", "kept");
+
+        await Assert.ThrowsAsync<ArgumentException>(() => store.SaveAsync("name", "a\ud800b"));
+
+        Assert.Equal("kept", await Store().LoadAsync<string>("name"));
+        Assert.Equal(["p_name"], Directory.GetFiles(_directory.Path).Select(Path.GetFileName));
+    }
 
     [Theory]
     [MemberData(nameof(Refused))]
