@@ -1,4 +1,6 @@
 using System.Collections;
+using System.Globalization;
+using Engine;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
@@ -11,7 +13,11 @@ namespace OmbrelCore.Utils.LocalLoaders;
 public sealed class CacheJsonLoader
 {
     // Explicit defaults: type names stay off whatever a process sets as its global JSON defaults.
-    private static readonly JsonSerializerSettings _json = new() { TypeNameHandling = TypeNameHandling.None };
+    private static readonly JsonSerializerSettings _json = new()
+    {
+        TypeNameHandling = TypeNameHandling.None,
+        Converters = [new ExactDecimalConverter()],
+    };
     private static readonly JsonLoadSettings _parse = new();
 
     private readonly string _directoryFolderName;
@@ -57,19 +63,56 @@ public sealed class CacheJsonLoader
         DiskUtility.WriteBytes(path, BOR.Encode(tree));
     }
 
-    /// <summary>Reads the key's cache file, when there is one, and hands its value to <paramref name="onUpdate"/> at once.</summary>
-    /// <exception cref="DecodeException">The file is damaged.</exception>
+    /// <summary>
+    /// Reads the key's cache file, when there is one, and hands its value to <paramref name="onUpdate"/> at once.
+    /// A damaged file counts as missing: it is logged and nothing is called.
+    /// </summary>
     /// <exception cref="JsonException">The stored value does not fit T.</exception>
     public void LoadLocalData<T>(string key, Action<T?> onUpdate)
     {
         var path = GetTemporaryCachePathByPlatform(key);
         if (!File.Exists(path))
             return;
-        var table = BOR.Decode(File.ReadAllBytes(path)) as Hashtable;
+        Hashtable? table;
+        try
+        {
+            table = BOR.Decode(File.ReadAllBytes(path)) as Hashtable;
+        }
+        catch (DecodeException e)
+        {
+            Log.Warning($"[CacheJsonLoader] The cache file '{path}' is damaged and counts as missing: {e.Message}");
+            return;
+        }
+
         var text = JsonConvert.SerializeObject(table, _json);
         if (string.IsNullOrEmpty(text))
             return;
         onUpdate(JsonConvert.DeserializeObject<T>(text, _json));
+    }
+
+    /// <summary>
+    /// Writes a decimal that a double cannot hold exactly as its text, which the file keeps whole and reading
+    /// turns back into the same decimal; any other decimal stays a number.
+    /// </summary>
+    private sealed class ExactDecimalConverter : JsonConverter
+    {
+        public override bool CanRead => false;
+
+        public override bool CanConvert(Type objectType) => objectType == typeof(decimal) || objectType == typeof(decimal?);
+
+        public override void WriteJson(JsonWriter writer, object? value, JsonSerializer serializer)
+        {
+            var number = (decimal)value!;
+            var asDouble = (double)number;
+            // The range test first: the largest decimals round to a double that no decimal holds.
+            if (Math.Abs(asDouble) < (double)decimal.MaxValue && (decimal)asDouble == number)
+                writer.WriteValue(number);
+            else
+                writer.WriteValue(number.ToString(CultureInfo.InvariantCulture));
+        }
+
+        public override object ReadJson(JsonReader reader, Type objectType, object? existingValue, JsonSerializer serializer) =>
+            throw new NotSupportedException();
     }
 
     private static string RequireName(string name, string parameter)

@@ -52,12 +52,41 @@ public sealed class CacheJsonLoaderTests : IDisposable
     }
 
     [Fact]
-    public void A_damaged_file_raises_the_decode_error()
+    public void A_damaged_file_counts_as_missing_with_one_log_line()
     {
         var loader = new CacheJsonLoader("cache");
-        File.WriteAllBytes(loader.GetTemporaryCachePathByPlatform("broken"), [0x00]);
+        var path = loader.GetTemporaryCachePathByPlatform("broken");
+        File.WriteAllBytes(path, [0x00]);
+        using var logs = Log.Capture();
+        var calls = new List<Level?>();
 
-        Assert.Throws<DecodeException>(() => loader.LoadLocalData<Level>("broken", _ => { }));
+        loader.LoadLocalData<Level>("broken", calls.Add);
+
+        Assert.Empty(calls);
+        var line = Assert.Single(logs.Entries);
+        Assert.Equal(LogLevel.Warning, line.Level);
+        Assert.Contains(path, line.Message);
+    }
+
+    public static TheoryData<decimal> Decimals => new()
+    {
+        1234567890123456789012345678m,
+        0.1234567890123456789012345678m,
+        decimal.MinValue,
+        0.75m,
+    };
+
+    [Theory]
+    [MemberData(nameof(Decimals))]
+    public void A_decimal_reads_back_as_the_very_number_saved(decimal value)
+    {
+        var loader = new CacheJsonLoader("cache");
+
+        loader.SaveDataInCacheFile("price", new Level { Price = value, MaybePrice = value });
+        Level? back = null;
+        loader.LoadLocalData<Level>("price", loaded => back = loaded);
+
+        Assert.Equal((value, value), (back!.Price, back.MaybePrice));
     }
 
     public static TheoryData<object> Unkeepable => new()
@@ -97,6 +126,8 @@ public sealed class CacheJsonLoaderTests : IDisposable
         public string? Note = "set";
         public long Big;
         public DateTime When;
+        public decimal Price;
+        public decimal? MaybePrice;
 
         public List<int> Scores { get; set; } = [];
 
