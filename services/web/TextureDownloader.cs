@@ -26,7 +26,7 @@ public sealed class TextureDownloader
     {
         _http = http;
         _internetChecker = internetChecker;
-        _cacheRoot = Path.TrimEndingDirectorySeparator(Path.GetFullPath(cacheRoot)) + Path.DirectorySeparatorChar;
+        _cacheRoot = cacheRoot;
     }
 
     /// <summary>Downloads every entry (file path → address) in the map's order, each after the one before.</summary>
@@ -99,13 +99,15 @@ public sealed class TextureDownloader
         return true;
     }
 
+    // Where the path really leads, links followed, so that a linked subfolder cannot carry a write out of the cache.
     private bool IsInsideCache(string path)
     {
         try
         {
-            return Path.GetFullPath(path).StartsWith(_cacheRoot, StringComparison.Ordinal);
+            var root = Path.TrimEndingDirectorySeparator(RealPath.Of(_cacheRoot)) + Path.DirectorySeparatorChar;
+            return RealPath.Of(path).StartsWith(root, StringComparison.Ordinal);
         }
-        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or IOException or UnauthorizedAccessException)
         {
             return false;
         }

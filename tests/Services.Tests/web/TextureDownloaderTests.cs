@@ -179,6 +179,39 @@ public sealed class TextureDownloaderTests
         Assert.StartsWith("cant save data texture to " + path, Assert.Single(logs.Messages(LogLevel.Error)));
     }
 
+    /// <summary>Links made in the cache folder ("name>target", {root} the folder above it), the path written, and where the file lands.</summary>
+    public static TheoryData<string, string[], string, string?> LinkedFolders => new()
+    {
+        { "a link to a folder outside", ["linked>{root}/outside"], "linked/a.png", null },
+        { "a relative link out", ["linked>../outside"], "linked/a.png", null },
+        { "a chain of links", ["linked>hop", "hop>{root}/outside"], "linked/a.png", null },
+        { "a .. after a link", ["linked>{root}/deep/er"], "linked/../a.png", null },
+        { "a loop of links", ["linked>hop", "hop>linked"], "linked/a.png", null },
+        { "a link to a folder inside", ["linked>sub"], "linked/a.png", "cache/sub/a.png" },
+    };
+
+    [Theory]
+    [MemberData(nameof(LinkedFolders))]
+    public void A_link_in_the_cache_folder_cannot_carry_a_write_out_of_it(string layout, string[] links, string write, string? lands)
+    {
+        using var host = new HeadlessHost();
+        var cache = host.Engine.Paths.CacheDirectory;
+        var root = Path.GetDirectoryName(cache)!;
+        foreach (var folder in new[] { Path.Combine(cache, "sub"), Path.Combine(root, "outside"), Path.Combine(root, "deep", "er") })
+            Directory.CreateDirectory(folder);
+        foreach (var link in links)
+        {
+            var (name, target) = (link.Split('>')[0], link.Split('>')[1].Replace("{root}", root));
+            Directory.CreateSymbolicLink(Path.Combine(cache, name), target);
+        }
+
+        new TextureDownloader(host.Engine).SaveTexture(Png, Path.Combine(cache, write));
+
+        var written = Directory.GetFiles(root, "*.png", new EnumerationOptions { RecurseSubdirectories = true, AttributesToSkip = FileAttributes.ReparsePoint })
+            .Select(f => Path.GetRelativePath(root, f));
+        Assert.True((lands is null ? [] : new[] { lands }).SequenceEqual(written), layout);
+    }
+
     public static TheoryData<string, int, string, bool, string> HostileTextures => new()
     {
         { "a 16-bit png", 200, SixteenBitPng, true, "2x2" },
