@@ -5,8 +5,9 @@ using OmbrelSoft.Jingara.Common;
 namespace Jingara.Flute;
 
 /// <summary>
-/// Plays the flute: a hole sounds its looping note while it is covered and breath blows out of the flute. Hints
-/// stay off while any hole is covered and come back with the release that leaves none. The holes go quiet as soon
+/// Plays the flute: a hole sounds its looping note while it is covered, and breath blows out of the flute while
+/// any hole is. Hints stay off while any hole is covered; the release that leaves none brings them back and stops
+/// the breath. The holes go quiet as soon
 /// as the menu starts loading, and a note still held then stops.
 /// </summary>
 public sealed class FluteController : DisposableWithCts, IInitializable
@@ -52,8 +53,9 @@ public sealed class FluteController : DisposableWithCts, IInitializable
     {
         _activeButtons.Remove(hole);
         _holes.Session.Sound.Stop(hole.AudioContainer);
-        if (_activeButtons.Count == 0)
-            _holes.Session.Hints.EnableHint();
+        if (_activeButtons.Count > 0)
+            return;
+        _holes.Session.Hints.EnableHint();
         _fluteView.StopParticles();
     }
 

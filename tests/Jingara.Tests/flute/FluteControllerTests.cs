@@ -38,7 +38,7 @@ public sealed class FluteControllerTests
     }
 
     [Fact]
-    public void Two_held_holes_sound_together_and_letting_one_go_stops_its_note_and_all_breath()
+    public void Two_held_holes_sound_together_and_the_breath_goes_on_until_the_last_is_let_go()
     {
         using var stage = FluteRig.Open();
         stage.Press(stage.Hole(0).Transform, finger: 1);
@@ -49,12 +49,14 @@ public sealed class FluteControllerTests
         stage.Host.RunFor(FluteRig.FadeOutSeconds + 0.05f);
 
         Assert.Equal(["hole2"], stage.Sounding);
-        Assert.False(stage.View().Particles[0].IsEmitting);
+        Assert.True(stage.Breathing());
         Assert.Equal([stage.Hole(2)], stage.Controller().ActiveButtons);
         stage.Host.RunFor(InstrumentStage.IdleSeconds + 1f);
         Assert.Null(stage.HandAt);
+        Assert.True(stage.Breathing());
 
         stage.Lift(stage.Hole(2).Transform, finger: 2);
+        Assert.False(stage.View().Particles[0].IsEmitting);
         stage.WaitForHand(InstrumentStage.IdleSeconds + 0.5f);
     }
 
