@@ -15,11 +15,14 @@ public static class AudioExtensions
         }
     }
 
-    /// <summary>Plays as <see cref="SoundService.Play"/> does and completes after the played clip's length in game time.</summary>
+    /// <summary>
+    /// Plays as <see cref="SoundService.Play"/> does and completes in the frame after the sound ends: its start
+    /// delay and pitch included, or its stop. A looping sound ends only when it is stopped.
+    /// </summary>
     public static async Task<AudioClipData> PlayAsync(this SoundService soundService, AudioContainer audioContainer, CancellationToken token)
     {
-        var data = soundService.Play(audioContainer);
-        await soundService.Engine.Frames.Delay(data.Clip.Length, ignoreTimeScale: false, token);
+        var (data, entry) = soundService.StartPlay(audioContainer);
+        await soundService.Engine.Frames.WaitUntil(() => entry.HasEnded, token);
         return data;
     }
 

@@ -18,6 +18,9 @@ public class AudioSourceExtension
     /// <summary>Set when the source went back to the pool, where the next play may take it.</summary>
     public bool IsRecycled { get; internal set; }
 
+    /// <summary>True once the sound is over: its source no longer plays, or went back to the pool for the next play.</summary>
+    internal bool HasEnded => IsRecycled || !AudioSource.IsPlaying;
+
     /// <summary>The play's own fade-in, which must not outlive the play on the pooled source.</summary>
     internal Tween? FadeIn { get; set; }
 

@@ -37,7 +37,10 @@ public class SoundService : Component, IUpdatable
     internal IReadOnlyList<AudioSourceExtension> ActiveAudioSources => _activeAudioSources;
 
     /// <summary>Plays one draw of the container on a pooled source and answers what it played.</summary>
-    public AudioClipData Play(AudioContainer audioContainer)
+    public AudioClipData Play(AudioContainer audioContainer) => StartPlay(audioContainer).Data;
+
+    /// <summary>Plays as <see cref="Play"/> does and answers the play's own record beside what it played.</summary>
+    internal (AudioClipData Data, AudioSourceExtension Entry) StartPlay(AudioContainer audioContainer)
     {
         ArgumentNullException.ThrowIfNull(audioContainer);
         var data = audioContainer.GetClipData();
@@ -60,7 +63,7 @@ public class SoundService : Component, IUpdatable
         if (data.FadeOutDurationOnComplete > 0f)
             StartRoutine(FadeOutSoundOnComplete(entry, data.FadeOutDurationOnComplete));
         _activeAudioSources.Add(entry);
-        return data;
+        return (data, entry);
     }
 
     /// <summary>Plays unless the container already plays; answers what it played, or none.</summary>
@@ -77,8 +80,8 @@ public class SoundService : Component, IUpdatable
     public AudioClipData PlayClickSound() =>
         Play(ClickSound ?? throw new InvalidOperationException("SoundService has no click sound set."));
 
-    /// <summary>True while a play not yet stopped has one of the container's default clips.</summary>
-    public bool IsPlaying(AudioContainer audioContainer) => FindPlaying(audioContainer.AudioClips, null) is not null;
+    /// <summary>True while a play not yet stopped has one of the container's current clips (a localized container's language list).</summary>
+    public bool IsPlaying(AudioContainer audioContainer) => FindPlaying(audioContainer.GetAllClip(), null) is not null;
 
     /// <summary>Stops the oldest play of the container's current clips, with the container's stop fade; no draw.</summary>
     public void Stop(AudioContainer audioContainer) =>

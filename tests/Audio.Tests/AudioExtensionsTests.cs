@@ -1,3 +1,4 @@
+using System.Numerics;
 using OmbrelSoftAudio;
 
 namespace Audio.Tests;
@@ -8,28 +9,45 @@ public sealed class AudioExtensionsTests : IDisposable
 
     public void Dispose() => _f.Dispose();
 
-    private static T Completed<T>(Task<T> task)
+    /// <summary>
+    /// Runs to one frame before the sound should end: it still sounds and the task waits. Within the next two
+    /// frames (the sound ends in the first, after the update phase) the sound is over and the task done.
+    /// </summary>
+    private T EndsAfter<T>(Task<T> task, float seconds)
     {
+        var source = _f.Active[^1].AudioSource;
+        _f.Seconds(seconds - SoundServiceFixture.Frame);
+        Assert.True(source.IsPlaying);
+        Assert.False(task.IsCompleted);
+
+        _f.Step(2);
+        Assert.False(source.IsPlaying);
         Assert.True(task.IsCompletedSuccessfully);
         return task.Result;
     }
 
     [Fact]
-    public void Play_async_completes_after_each_played_clip_length()
+    public void Play_async_completes_when_each_played_clip_ends()
     {
         var container = new AudioContainer(SoundGroup.Voiceover, false, [Clips.Make("A", 1f), Clips.Make("B", 3f)]);
 
-        var first = _f.Service.PlayAsync(container, CancellationToken.None);
-        _f.Step(63);
-        Assert.False(first.IsCompleted);
-        _f.Step();
-        Assert.Equal("A", Completed(first).Clip.Name);
+        Assert.Equal("A", EndsAfter(_f.Service.PlayAsync(container, CancellationToken.None), 1f).Clip.Name);
+        Assert.Equal("B", EndsAfter(_f.Service.PlayAsync(container, CancellationToken.None), 3f).Clip.Name);
+    }
 
-        var second = _f.Service.PlayAsync(container, CancellationToken.None);
-        _f.Step(191);
-        Assert.False(second.IsCompleted);
-        _f.Step();
-        Assert.Equal("B", Completed(second).Clip.Name);
+    [Theory]
+    [InlineData(0.5f, 1f, 1.5f)]
+    [InlineData(0f, 2f, 0.5f)]
+    [InlineData(0.25f, 0.5f, 2.25f)]
+    public void Play_async_waits_out_the_start_delay_and_the_pitch(float delay, float pitch, float soundEndsAt)
+    {
+        var container = new AudioContainer(SoundGroup.Voiceover, false, [Clips.Make("A", 1f)])
+        {
+            StartPlaybackDelay = delay,
+            PitchRandomizationBounds = new Vector2(pitch, pitch),
+        };
+
+        EndsAfter(_f.Service.PlayAsync(container, CancellationToken.None), soundEndsAt);
     }
 
     [Fact]

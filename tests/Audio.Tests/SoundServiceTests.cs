@@ -322,12 +322,23 @@ public sealed class SoundServiceTests : IDisposable
         Assert.Single(_f.Active);
     }
 
-    [Fact]
-    public void Play_if_not_playing_keeps_one_voice()
+    public static TheoryData<AudioContainer> OneVoiceContainers => new()
     {
-        var container = Container(Clips.Make("A"));
+        Container(Clips.Make("A")),
+        new LocalizedAudioContainer(SoundGroup.Voiceover, false, [Clips.Make("default")])
+        {
+            LocalizedClips = [new LocalizedAudioClips(Language.Russian, [Clips.Make("ru")])],
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(OneVoiceContainers))]
+    public void Play_if_not_playing_keeps_one_voice_in_the_current_language(AudioContainer container)
+    {
+        _f.Host.Engine.Localization.SetLanguage("Russian");
 
         Assert.NotNull(_f.Service.PlayIfNotPlaying(container));
+        Assert.True(_f.Service.IsPlaying(container));
         Assert.Null(_f.Service.PlayIfNotPlaying(container));
 
         Assert.Single(_f.Active);

@@ -49,7 +49,10 @@ public sealed class MenuTapFlowTests
             Assert.All(stage.View.IconViews, icon => Assert.False(icon.Button.Enabled));
             Assert.False(stage.Cover.IsShown);
 
-            stage.Host.RunFor(MenuStage.NameSeconds);
+            // The cover comes up in the frame after the name has ended, not while it is still being said.
+            stage.Host.RunFor(MenuStage.NameSeconds - HeadlessHost.DefaultFrameSeconds);
+            Assert.False(stage.Cover.IsShown);
+            stage.Host.StepFrames(2);
             Assert.True(stage.Cover.IsShown);
             Assert.True(stage.BackButton.Root.ActiveSelf);
             stage.Host.Step();
