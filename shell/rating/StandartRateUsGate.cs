@@ -99,7 +99,8 @@ public class StandartRateUsGate : Component
         _correctAnswer = sum;
         var left = random.Range(5, sum - 4);
         SetEquation(left, sum - left);
-        SetAnswers(sum, WrongAnswer(random, sum), WrongAnswer(random, sum));
+        var wrong = WrongAnswer(random, sum, sum);
+        SetAnswers(sum, wrong, WrongAnswer(random, sum, wrong));
     }
 
     public virtual void SetEquation(int leftOperand, int rightOperand) =>
@@ -173,10 +174,15 @@ public class StandartRateUsGate : Component
             Log.Warning("[RateManager] Failed to open store with intent: " + failure);
     }
 
-    /// <summary>The star retires only when the store address was really handed on.</summary>
+    /// <summary>
+    /// The star retires only when the store address was really handed on. An address left empty is a setting, not
+    /// a fault: it is not handed to the opener, and one warning says so.
+    /// </summary>
     private void OpenStoreForPassedGate()
     {
-        if (TryOpenStorePage(_rateUs) is { } failure)
+        if (string.IsNullOrEmpty(_rateUs?.Configuration.StoreUrl))
+            Log.Warning("[RateUsGate] No store address is set: a passed gate opens nothing and the rate star stays.");
+        else if (TryOpenStorePage(_rateUs) is { } failure)
             Log.Error($"[RateUsGate] {failure}; the rate star stays.");
         else
             RateStar.DiscardStar?.Invoke();
@@ -200,12 +206,16 @@ public class StandartRateUsGate : Component
             label.Text = answer.ToString(CultureInfo.InvariantCulture);
     }
 
-    private static int WrongAnswer(GameRandom random, int sum)
+    /// <summary>
+    /// A wrong answer in the sum's range that differs from the sum and from the other wrong answer: two equal
+    /// wrong answers would give the sum away as the odd one out.
+    /// </summary>
+    private static int WrongAnswer(GameRandom random, int sum, int taken)
     {
         int wrong;
         do
             wrong = random.Range(10, 30);
-        while (wrong == sum);
+        while (wrong == sum || wrong == taken);
         return wrong;
     }
 }

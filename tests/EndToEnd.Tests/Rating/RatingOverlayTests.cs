@@ -42,6 +42,7 @@ public sealed class RatingOverlayTests
     public void The_gate_covers_the_menu_and_without_a_store_address_a_right_answer_opens_nothing()
     {
         using var game = Start();
+        using var logs = Log.Capture();
         var behind = UiParts.Button(game.MenuCanvas, "Behind", ShellArtSprite(), new Vector2(1920f, 1080f), Vector2.Zero, "", 10f);
         var behindClicks = 0;
         behind.OnClick.AddListener(() => behindClicks++);
@@ -56,6 +57,9 @@ public sealed class RatingOverlayTests
         game.Host.RunFor(1f);
 
         Assert.Empty(game.Host.UrlOpener.Opened);
+        // The address is empty on purpose: one warning says so, and the opener never sees it.
+        Assert.Empty(game.Host.UrlOpener.Refused);
+        Assert.Equal(LogLevel.Warning, Assert.Single(logs.Entries, e => e.Level != LogLevel.Info).Level);
         Assert.False(RatePrefs.IsStarDiscarded);
         Assert.False(gate.ParentalGatePanel.SceneObject.ActiveSelf);
         Assert.Equal(0, behindClicks);

@@ -19,7 +19,7 @@ public sealed class StandartRateUsGateTests
     }
 
     [Fact]
-    public void Every_task_is_a_sum_of_two_operands_of_at_least_five_with_the_sum_on_exactly_one_button()
+    public void Every_task_is_a_sum_of_two_operands_of_at_least_five_with_three_distinct_answers_the_sum_on_one_button()
     {
         using var launches = new Launches();
         launches.Launch<CustomRateUs>();
@@ -27,7 +27,7 @@ public sealed class StandartRateUsGateTests
         var positions = new HashSet<int>();
         var sums = new HashSet<int>();
 
-        for (var seed = 0; seed < 400; seed++)
+        for (var seed = 0; seed < 1000; seed++)
         {
             launches.Current!.Engine.Random.Reseed(seed);
             fixture.Gate.CreateTask();
@@ -39,6 +39,7 @@ public sealed class StandartRateUsGateTests
             Assert.Equal(2, operands.Length);
             Assert.All(operands, o => Assert.InRange(o, 5, 24));
             Assert.Single(labels, l => l == sum);
+            Assert.Equal(3, labels.Distinct().Count());
             Assert.All(labels, l => Assert.InRange(l, 10, 29));
             if (sum == 10)
                 Assert.Equal("5+5=", fixture.Gate.EquationText.Text);
@@ -101,9 +102,9 @@ public sealed class StandartRateUsGateTests
     }
 
     [Theory]
-    [InlineData("")]
-    [InlineData("market://details?id=com.ombrelsoft.jingara")]
-    public void A_passed_gate_whose_address_cannot_open_opens_nothing_keeps_the_star_and_hides(string url)
+    [InlineData("", LogLevel.Warning, "[RateUsGate] No store address is set")]
+    [InlineData("market://details?id=com.ombrelsoft.jingara", LogLevel.Error, "could not be opened")]
+    public void A_passed_gate_whose_address_cannot_open_opens_nothing_keeps_the_star_and_hides(string url, LogLevel level, string says)
     {
         using var logs = Log.Capture();
         using var launches = new Launches();
@@ -119,7 +120,11 @@ public sealed class StandartRateUsGateTests
         Assert.Empty(run.UrlOpener.Opened);
         Assert.False(RatePrefs.IsStarDiscarded);
         Assert.False(fixture.PanelShown);
-        Assert.True(logs.Contains(LogLevel.Error, "could not be opened"));
+        // An address left empty on purpose is one warning, and never reaches the opener, which would warn again.
+        Assert.Equal(url.Length == 0 ? [] : [url], run.UrlOpener.Refused);
+        var said = Assert.Single(logs.Entries, e => e.Level != LogLevel.Info);
+        Assert.Equal(level, said.Level);
+        Assert.Contains(says, said.Message);
     }
 
     [Theory]
