@@ -4,7 +4,7 @@ namespace OmbrelCore.Utils.AppStore;
 
 /// <summary>
 /// The cover a store opening can show: it fades in on <see cref="AppStoreHandler.SetLoadingScreenState"/>
-/// true, its spinner only after 2 s, and fades out and switches itself off on false.
+/// true, its spinner only while it is still up after 2 s, and fades out and switches itself off on false.
 /// </summary>
 public class AppStoreLoadingScreen : ComponentSingleton<AppStoreLoadingScreen>
 {
@@ -30,6 +30,8 @@ public class AppStoreLoadingScreen : ComponentSingleton<AppStoreLoadingScreen>
         }
         else
         {
+            // A spinner still waiting for its delay must not fade up on a cover that is going away.
+            _reloadImageTween?.Kill();
             FadeCanvas(0f, Disable);
         }
     }

@@ -12,8 +12,11 @@ public sealed class AppStoreLoadingScreenTests : IDisposable
 
     public void Dispose() => ComponentSingleton<AppStoreLoadingScreen>.ResetProcessState();
 
-    [Fact]
-    public void Hidden_within_two_seconds_the_spinner_never_shows_and_the_screen_ends_off()
+    [Theory]
+    [InlineData(0.5f, false)]
+    [InlineData(1.9f, false)]
+    [InlineData(2.5f, true)]
+    public void The_spinner_shows_only_on_a_cover_still_up_after_two_seconds_and_the_cover_ends_off(float hiddenAt, bool spinnerShows)
     {
         using var host = new HeadlessHost();
         var screen = Build();
@@ -21,33 +24,24 @@ public sealed class AppStoreLoadingScreenTests : IDisposable
 
         screen.SetLoadingScreenState(true);
         var spinner = 0f;
-        for (var i = 0; i < 110; i++)
+        void Run(float seconds)
         {
-            host.Step();
-            spinner = MathF.Max(spinner, screen.ReloadImage.Color.A);
+            for (var i = 0; i < Math.Round(seconds / HeadlessHost.DefaultFrameSeconds); i++)
+            {
+                host.Step();
+                spinner = MathF.Max(spinner, screen.ReloadImage.Color.A);
+            }
         }
 
+        Run(hiddenAt);
         Assert.Equal(1f, screen.CanvasGroup.Alpha);
         screen.SetLoadingScreenState(false);
-        host.RunFor(1f);
+        Run(1f);
 
-        Assert.Equal(0f, spinner);
-        Assert.Equal(0f, screen.ReloadImage.Color.A);
+        Assert.Equal(spinnerShows ? 1f : 0f, spinner);
         Assert.Equal(0f, screen.CanvasGroup.Alpha);
         Assert.False(screen.SceneObject.ActiveSelf);
-    }
-
-    [Fact]
-    public void A_store_that_takes_longer_than_two_seconds_shows_the_spinner()
-    {
-        using var host = new HeadlessHost();
-        var screen = Build();
-
-        screen.SetLoadingScreenState(true);
-        host.RunFor(2.5f);
-
-        Assert.True(screen.SceneObject.ActiveSelf);
-        Assert.Equal(1f, screen.ReloadImage.Color.A);
+        Assert.Equal(0f, screen.ReloadImage.Color.A);
         Assert.Equal(new Vector3(0.2f, 0.4f, 0.6f), new Vector3(screen.ReloadImage.Color.R, screen.ReloadImage.Color.G, screen.ReloadImage.Color.B));
     }
 
