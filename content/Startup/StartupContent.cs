@@ -6,7 +6,7 @@ namespace Jingara.Content.Startup;
 
 /// <summary>
 /// The first scene, loaded for the whole run: the splash, the loading cover, the consent panel, the shell overlay
-/// of the rating module and the start-up scope at the root of every scene's scope.
+/// of the rating module, the more-apps hook and the start-up scope at the root of every scene's scope.
 /// </summary>
 public static class StartupContent
 {
@@ -28,6 +28,7 @@ public static class StartupContent
         var cover = LoadingCoverBuilder.Build(scene);
         ConsentPanelBuilder.Build(scene);
         RatingOverlay.Build(scene);
+        scene.CreateObject(nameof(LoadMoreApps)).AddComponent<LoadMoreApps>();
 
         // Last, so every component above is awake when the scope builds and the splash starts.
         var scope = scene.CreateObject("StartupScope").AddComponent<StartupScope>();

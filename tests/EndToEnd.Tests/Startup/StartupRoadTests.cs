@@ -19,7 +19,7 @@ public sealed class StartupRoadTests : IDisposable
     }
 
     [Fact]
-    public void The_first_launch_asks_for_consent_over_the_menu_and_the_second_goes_straight_to_the_menu()
+    public void The_first_launch_asks_for_consent_over_the_menu_and_the_second_goes_straight_to_the_menu_where_more_apps_opens_nothing()
     {
         using (var logs = Log.Capture())
         {
@@ -47,6 +47,15 @@ public sealed class StartupRoadTests : IDisposable
         Assert.False(again.Scenes.FindFirstObjectOfType<PrivacyPolicyAlert>(includeInactive: true)!.SceneObject.ActiveSelf);
         WaitForMenu(second.Host);
         AssertMenuStands(again);
+
+        // The start-up scene holds the more-apps hook; there is no such screen, so asking for it changes nothing.
+        using var moreAppsLogs = Log.Capture();
+        var moreApps = again.Scenes.FindFirstObjectOfType<LoadMoreApps>()!;
+        Assert.Equal(StartupContent.SceneName, moreApps.SceneObject.Scene.Name);
+        moreApps.ShowMoreApps();
+        second.Host.RunFor(1f);
+        AssertMenuStands(again);
+        Assert.Empty(moreAppsLogs.Entries);
     }
 
     /// <summary>A launch over the shared data folder, one frame in.</summary>
