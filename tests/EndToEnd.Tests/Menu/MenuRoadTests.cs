@@ -3,6 +3,7 @@ using Jingara.Content.Menu;
 using OmbrelSoft.Jingara.Common;
 using PelmoGame.Menu;
 using PrivacyPolicy;
+using RateUsBrasso;
 using RateUsBrasso.Bonus;
 
 namespace EndToEnd.Tests.Menu;
@@ -13,7 +14,7 @@ public sealed class MenuRoadTests
     private const string Piano = "piano";
 
     [Fact]
-    public void The_menu_offers_the_gift_then_says_the_piano_and_opens_it_and_back_stands_at_the_piano() => Road(Piano);
+    public void The_menu_offers_the_gift_then_says_the_piano_and_opens_it_counting_one_game_entry_and_back_stands_at_the_piano() => Road(Piano);
 
     private static void Road(string key)
     {
@@ -62,6 +63,7 @@ public sealed class MenuRoadTests
         Assert.True(cover.IsShown);
 
         game.RunUntil(() => engine.Scenes.ActiveScene.Name == Loader.GameplaySceneName && !cover.IsShown);
+        Assert.Equal(1, RatePrefs.GameEnterCount);
         var back = engine.Scenes.FindFirstObjectOfType<BackButtonView>()!;
         Assert.True(back.Root.ActiveSelf);
         game.Click(back.Value.Transform);
