@@ -76,14 +76,18 @@ public class PrivacyPolicyAlert : Component
         _tokenSource.Dispose();
     }
 
-    /// <summary>Runs the fade and the scale side by side; the previous pair is killed first, so they never fight.</summary>
+    /// <summary>
+    /// Runs the fade and the scale side by side; the previous pair is killed first, so they never fight. Both live
+    /// under the alert's own token, which its destruction cancels, whatever token the caller awaits with.
+    /// </summary>
     private async Task AnimateAsync(float alpha, Vector3 scale, Action? onScaled, CancellationToken token)
     {
         _fadeTween?.Kill();
         _scaleTween?.Kill();
         var fade = Fade;
-        _fadeTween = Engine.Tweens.To(() => fade.Alpha, a => fade.Alpha = a, alpha, ShowDuration).SetLink(this);
-        var scaleTween = Content.ScaleTo(scale, ShowDuration).SetLink(this);
+        var lifetime = _tokenSource.Token;
+        _fadeTween = Engine.Tweens.To(() => fade.Alpha, a => fade.Alpha = a, alpha, ShowDuration).SetLink(lifetime);
+        var scaleTween = Content.ScaleTo(scale, ShowDuration).SetLink(lifetime);
         if (onScaled is not null)
             scaleTween = scaleTween.OnComplete(onScaled);
         _scaleTween = scaleTween;

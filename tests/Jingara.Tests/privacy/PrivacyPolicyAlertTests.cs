@@ -89,9 +89,14 @@ public sealed class PrivacyPolicyAlertTests : IDisposable
         _host.StepFrames(3);
 
         alert.SceneObject.Destroy();
+        _host.Step();
+        var (alpha, scale) = (alert.Fade.Alpha, alert.Content.LocalScale);
         _host.RunFor(0.5f);
 
         Assert.False(alert.IsAlive);
+        Assert.InRange(alpha, 0.01f, 0.99f);
+        Assert.Equal(alpha, alert.Fade.Alpha);
+        Assert.Equal(scale, alert.Content.LocalScale);
         Assert.Empty(logs.Messages(LogLevel.Error));
     }
 
