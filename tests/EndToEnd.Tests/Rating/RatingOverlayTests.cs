@@ -43,9 +43,7 @@ public sealed class RatingOverlayTests
     {
         using var game = Start();
         using var logs = Log.Capture();
-        var behind = UiParts.Button(game.MenuCanvas, "Behind", ShellArtSprite(), new Vector2(1920f, 1080f), Vector2.Zero, "", 10f);
-        var behindClicks = 0;
-        behind.OnClick.AddListener(() => behindClicks++);
+        var behind = new Behind(game.MenuCanvas);
 
         game.Overlay.RateUs.ForceShowRate(true);
         game.Host.RunFor(0.6f);
@@ -62,12 +60,50 @@ public sealed class RatingOverlayTests
         Assert.Equal(LogLevel.Warning, Assert.Single(logs.Entries, e => e.Level != LogLevel.Info).Level);
         Assert.False(RatePrefs.IsStarDiscarded);
         Assert.False(gate.ParentalGatePanel.SceneObject.ActiveSelf);
-        Assert.Equal(0, behindClicks);
-        Click(game.Host, behind);
-        Assert.Equal(1, behindClicks);
+        Assert.Equal(0, behind.Clicks);
+        Click(game.Host, behind.Button);
+        Assert.Equal(1, behind.Clicks);
     }
 
-    private static Sprite ShellArtSprite() => ShellArt.Button("Behind", SkiaSharp.SKColors.Gray);
+    [Fact]
+    public void The_gift_offer_shown_again_after_a_close_shows_its_body_and_its_dim_layer_keeps_taps_off_the_menu()
+    {
+        using var game = Start();
+        var behind = new Behind(game.MenuCanvas);
+        var offer = game.Overlay.Offer;
+        RateBonusLockedGiftItem.ShowRateBonusPopup();
+        game.Host.RunFor(0.5f);
+        Click(game.Host, offer.CloseButton);
+        game.Host.RunFor(0.5f);
+        Assert.False(offer.Content.SceneObject.ActiveSelf);
+
+        RateBonusLockedGiftItem.ShowRateBonusPopup();
+        game.Host.RunFor(0.5f);
+        ClickAt(game.Host, new Vector2(40f, 40f));
+
+        Assert.True(offer.Content.SceneObject.ActiveSelf);
+        Assert.Equal(0, behind.Clicks);
+    }
+
+    [Fact]
+    public void The_close_button_hides_the_review_popup_and_raises_no_rating_request()
+    {
+        using var game = Start();
+        var requests = 0;
+        game.Overlay.RateUs.ShowCustomRatePopup += () => requests++;
+        var queue = RatePrefs.ShowQueue;
+        var review = game.Overlay.Review;
+        review.Show();
+        game.Host.RunFor(0.5f);
+
+        Click(game.Host, review.CloseButton);
+        game.Host.RunFor(0.5f);
+
+        Assert.False(review.Content.SceneObject.ActiveSelf);
+        Assert.Equal(0, requests);
+        Assert.Equal(queue, RatePrefs.ShowQueue);
+        Assert.False(game.Overlay.Gate.ParentalGatePanel.SceneObject.ActiveSelf);
+    }
 
     private static Game Start()
     {
@@ -106,6 +142,20 @@ public sealed class RatingOverlayTests
         host.Step();
         host.Input.MouseUp(point);
         host.Step();
+    }
+
+    /// <summary>A button over the whole menu, counting its clicks.</summary>
+    private sealed class Behind
+    {
+        public Behind(Transform menuCanvas)
+        {
+            Button = UiParts.Button(menuCanvas, "Behind", ShellArt.Button("Behind", SkiaSharp.SKColors.Gray), new Vector2(1920f, 1080f), Vector2.Zero, "", 10f);
+            Button.OnClick.AddListener(() => Clicks++);
+        }
+
+        public Button Button { get; }
+
+        public int Clicks { get; private set; }
     }
 
     private sealed record Game(HeadlessHost Host, RatingOverlay Overlay, RatingMenuPieces Menu, Transform MenuCanvas) : IDisposable
