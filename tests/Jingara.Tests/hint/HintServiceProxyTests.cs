@@ -163,11 +163,14 @@ public sealed class HintServiceProxyTests
         fixture.RunFor(HintFixture.IdleSeconds + 0.5f);
         Assert.True(fixture.HandShown);
 
+        var (requests, prompts) = (fixture.HintRequests, fixture.PromptPlays);
+
         fixture.Engine.Focus(false);
         fixture.RunFor(HintFixture.IdleSeconds * 3);
         Assert.False(fixture.HandShown);
         Assert.False(fixture.Hints.IsPlaying);
         Assert.False(fixture.PromptSounding);
+        Assert.Equal((requests, prompts), (fixture.HintRequests, fixture.PromptPlays));
 
         fixture.Engine.Focus(true);
         fixture.RunFor(HintFixture.IdleSeconds - 0.1f);

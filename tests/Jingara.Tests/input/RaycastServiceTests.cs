@@ -7,7 +7,8 @@ public sealed class RaycastServiceTests
 {
     /// <summary>
     /// Frames split by '|'. Input: d/m/u + finger + place is a touch down, move or up; D/M/U + place is the mouse.
-    /// Places: A, B (keys), K (the black key over B), _ (empty space). Expected: each frame's trace.
+    /// Places: A, B (keys), K (the black key over B), _ (empty space). S switches multi-touch off, so every finger
+    /// but the first leaves the touch list without an Ended phase. Expected: each frame's trace.
     /// </summary>
     [Theory]
     [InlineData("d1A|m1B|u1B", "A+1 A.click A.enter|A-1 A.exit B+1 B.click B.enter|B-1 B.exit")]
@@ -20,6 +21,7 @@ public sealed class RaycastServiceTests
     [InlineData("d1A d2B|u1A u2B", "A+1 A.click A.enter B+2 B.click B.enter|A-1 A.exit B-2 B.exit")]
     [InlineData("DA|||||MB|UB", "A+0 A.click A.enter|||||A-0 A.exit B+0 B.click B.enter|B-0 B.exit")]
     [InlineData("DA|d1A|UA|u1A", "A+0 A.click A.enter|A+1 A.enter|A-0|A-1 A.exit")]
+    [InlineData("d1A d2B|S|", "A+1 A.click A.enter B+2 B.click B.enter|B-2 B.exit|")]
     public void Fingers_and_the_mouse_press_and_release_what_they_hold(string script, string expected)
     {
         using var fixture = new TouchFixture();
@@ -122,6 +124,12 @@ public sealed class RaycastServiceTests
     private static void Apply(TouchFixture fixture, string command)
     {
         var input = fixture.Input;
+        if (command == "S")
+        {
+            fixture.Engine.Input.MultiTouchEnabled = false;
+            return;
+        }
+
         if (char.IsLower(command[0]))
         {
             var finger = command[1] - '0';
