@@ -53,17 +53,20 @@ public sealed class HintsQueueModelTests : IDisposable
         Assert.Equal(disposeAfterExecution, queue.IsDisposed);
     }
 
-    [Fact]
-    public void Cancelling_during_the_first_step_leaves_the_second_unstarted_and_the_queue_undisposed()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void Cancelling_during_the_first_step_ends_the_run_as_cancelled_leaving_the_second_unstarted_and_the_queue_undisposed(int sideBySide)
     {
         using var source = new CancellationTokenSource();
-        var queue = Queue(true, [Action("a", 1f)], [Action("b", 1f)]);
+        var first = Enumerable.Range(0, sideBySide).Select(i => (IHintAction)Action($"a{i}", 1f)).ToArray();
+        var queue = Queue(true, first, [Action("b", 1f)]);
         var inactive = Pool.NumInactive;
 
         var run = _stage.Start(() => queue.ExecuteAsync(source.Token));
         _stage.RunFor(0.3f);
         source.Cancel();
-        _stage.RunToEnd(run);
+        _stage.RunToEnd(run, maxSeconds: 2f);
 
         Assert.True(run.IsCanceled);
         Assert.DoesNotContain(_log, line => line.StartsWith("b", StringComparison.Ordinal));
