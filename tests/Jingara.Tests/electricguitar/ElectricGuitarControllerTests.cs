@@ -83,8 +83,8 @@ public sealed class ElectricGuitarControllerTests
 
         Assert.Equal(["Amp_open_string2"], stage.Sounding);
         Assert.Equal(2, stage.Played.Count());
-        var point = guitarString.HintPoint.Position;
-        Assert.All(stage.Bursts, b => Assert.Equal(point with { Z = 0f }, b));
+        var point = guitarString.HintPoint.Position with { Z = 0f };
+        Assert.Equal([point, point], stage.Bursts);
         Assert.True(guitarString.Animator.GetCurrentStateInfo().IsName(guitarString.AnimationClipName));
         Assert.Equal(1, stage.Engine.Store.GetInt(ElectricGuitarController.TutorialKey));
     }
