@@ -113,17 +113,28 @@ public sealed class SnapScrollViewTests
         Assert.Equal(-150f * expected, fixture.X, 2);
     }
 
-    [Fact]
-    public void A_flick_carries_past_the_next_item()
+    /// <summary>Flicks from the item <paramref name="from"/>: <paramref name="frames"/> frames of <paramref name="dx"/> each, released at once.</summary>
+    [Theory]
+    [InlineData(0, 3, -30f)]
+    [InlineData(1, 2, -15f)]
+    [InlineData(2, 2, 15f)]
+    [InlineData(4, 3, 20f)]
+    public void A_flick_settles_on_the_item_nearest_to_where_its_inertia_would_stop(int from, int frames, float dx)
     {
+        var coastedTo = CoastOfAPlainScroll(from, frames, dx);
         using var host = new HeadlessHost();
         var (fixture, _) = Menu(host);
+        fixture.Scroll.JumpToItem(from);
+        host.Step();
 
-        fixture.Drag(ScrollFixture<SnapScrollView>.Steps(3, -30f));
+        fixture.Drag(ScrollFixture<SnapScrollView>.Steps(frames, dx));
+        var releasedAt = fixture.X;
         host.RunFor(1f);
 
-        Assert.InRange(fixture.Scroll.SelectedIndex, 2, 4);
-        Assert.Equal(-150f * fixture.Scroll.SelectedIndex, fixture.X, 2);
+        var expected = NearestItem(coastedTo);
+        Assert.NotEqual(NearestItem(releasedAt), expected);
+        Assert.Equal(expected, fixture.Scroll.SelectedIndex);
+        Assert.Equal(-150f * expected, fixture.X, 2);
     }
 
     [Fact]
@@ -158,4 +169,18 @@ public sealed class SnapScrollViewTests
         Assert.Equal(1.25f, items[0].LocalScale.X, 3);
         Assert.Equal(1.25f, items[1].LocalScale.X, 3);
     }
+
+    /// <summary>Where the same flick leaves the content of a scroll rect that does not snap, once it has stopped.</summary>
+    private static float CoastOfAPlainScroll(int from, int frames, float dx)
+    {
+        using var host = new HeadlessHost();
+        var fixture = new ScrollFixture<ScrollRect>(host);
+        fixture.Content.AnchoredPosition = new Vector2(-150f * from, 0f);
+        host.Step();
+        fixture.Drag(ScrollFixture<ScrollRect>.Steps(frames, dx));
+        host.RunUntil(() => fixture.Scroll.Velocity == Vector2.Zero, 5f);
+        return fixture.X;
+    }
+
+    private static int NearestItem(float contentX) => Math.Clamp((int)MathF.Round(-contentX / 150f), 0, 4);
 }
