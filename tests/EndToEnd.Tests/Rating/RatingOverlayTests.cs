@@ -71,10 +71,7 @@ public sealed class RatingOverlayTests
         using var game = Start();
         var behind = new Behind(game.MenuCanvas);
         var offer = game.Overlay.Offer;
-        RateBonusLockedGiftItem.ShowRateBonusPopup();
-        game.Host.RunFor(0.5f);
-        Click(game.Host, offer.CloseButton);
-        game.Host.RunFor(0.5f);
+        ShowThenClose(game.Host, RateBonusLockedGiftItem.ShowRateBonusPopup, offer.CloseButton);
         Assert.False(offer.Content.SceneObject.ActiveSelf);
 
         RateBonusLockedGiftItem.ShowRateBonusPopup();
@@ -93,11 +90,8 @@ public sealed class RatingOverlayTests
         game.Overlay.RateUs.ShowCustomRatePopup += () => requests++;
         var queue = RatePrefs.ShowQueue;
         var review = game.Overlay.Review;
-        review.Show();
-        game.Host.RunFor(0.5f);
 
-        Click(game.Host, review.CloseButton);
-        game.Host.RunFor(0.5f);
+        ShowThenClose(game.Host, review.Show, review.CloseButton);
 
         Assert.False(review.Content.SceneObject.ActiveSelf);
         Assert.Equal(0, requests);
@@ -126,6 +120,15 @@ public sealed class RatingOverlayTests
         host.Engine.Scenes.LoadSceneAsync("Menu");
         host.StepFrames(3);
         return new Game(host, overlay!, menu!, menuCanvas!);
+    }
+
+    /// <summary>Shows a popup, lets its slide end, taps its close button and lets the hide end.</summary>
+    private static void ShowThenClose(HeadlessHost host, Action show, Button close)
+    {
+        show();
+        host.RunFor(0.5f);
+        Click(host, close);
+        host.RunFor(0.5f);
     }
 
     private static void Click(HeadlessHost host, Button button)
