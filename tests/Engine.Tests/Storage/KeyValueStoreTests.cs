@@ -102,6 +102,22 @@ public sealed class KeyValueStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_set_and_a_delete_before_one_save_are_both_kept()
+    {
+        var store = Open();
+        store.SetInt("gone", 1);
+        store.Save();
+
+        store.SetInt("added", 2);
+        store.DeleteKey("gone");
+        store.Save();
+        var reloaded = Open();
+
+        Assert.Equal(2, reloaded.GetInt("added"));
+        Assert.False(reloaded.HasKey("gone"));
+    }
+
+    [Fact]
     public void Overwriting_a_key_with_another_type_replaces_it()
     {
         var store = Open();
