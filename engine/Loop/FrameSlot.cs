@@ -48,6 +48,9 @@ public enum FrameSlot
     /// <summary>Objects and components destroyed during the frame go.</summary>
     Destroy,
 
+    /// <summary>Preferences changed a moment ago are snapshotted and written as background work.</summary>
+    Preferences,
+
     /// <summary>The renderer draws the open scenes.</summary>
     Draw,
 }

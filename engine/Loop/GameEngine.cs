@@ -191,6 +191,7 @@ public sealed class GameEngine : IDisposable
         });
         Run(FrameSlot.Audio, this, static engine => engine.Audio.RunFrame(engine.Time));
         Run(FrameSlot.Destroy, Lifecycle, static lifecycle => lifecycle.RunDestroyPass());
+        Run(FrameSlot.Preferences, this, static engine => engine.Store.Autosave(engine.Time.UnscaledTimeSinceStart, engine.Work));
         Run(FrameSlot.Draw, this, static engine => engine._renderer.Draw(engine));
     }
 
@@ -199,7 +200,7 @@ public sealed class GameEngine : IDisposable
     {
         ComponentLifecycle.Broadcast(Scenes.OpenScenes, c => c.CallPause(paused), "OnApplicationPause");
         if (paused)
-            SaveStore();
+            Store.Save();
     }
 
     private void OnFocusChanged(bool focused) =>
@@ -218,7 +219,7 @@ public sealed class GameEngine : IDisposable
         MakeCurrent();
         Guard(Application, static application => application.RaiseQuitting(), "Quitting");
         ComponentLifecycle.Broadcast(Scenes.OpenScenes, c => c.CallQuit(), "OnApplicationQuit");
-        SaveStore();
+        Guard(Store, static store => store.Save(), "Saving preferences");
         Guard(Scenes, static scenes => scenes.UnloadAll(), "Unload");
         Guard(Lifecycle, static lifecycle => lifecycle.RunDestroyPass(), "Destroy");
         Guard(_root, static root => root.Dispose(), "Root scope");
@@ -227,18 +228,6 @@ public sealed class GameEngine : IDisposable
         // Work posted to a context that is never pumped again would hang its awaiter.
         if (SynchronizationContext.Current == Context)
             SynchronizationContext.SetSynchronizationContext(null);
-    }
-
-    private void SaveStore()
-    {
-        try
-        {
-            Store.Save();
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Exception(e, "Saving preferences failed");
-        }
     }
 
     private void Run<T>(FrameSlot slot, T target, Action<T> step)

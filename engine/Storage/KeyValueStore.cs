@@ -8,9 +8,11 @@ namespace Engine;
 
 /// <summary>
 /// The preference store: integers, floats and texts by key, kept in memory and written as one JSON file on
-/// <see cref="Save"/> (and by the engine on pause and quit). Writes go to a temporary file that then replaces
-/// the old one, so a crash mid-save leaves the previous file whole. A damaged file is logged, kept aside
-/// and read as empty; a damaged entry is logged and reads as its default. Main thread only.
+/// <see cref="Save"/> (and by the engine on pause and quit), and by the engine shortly after a change
+/// (<see cref="Autosave"/>). Every write replaces the whole file atomically (<see cref="AtomicFile"/>), so a crash
+/// mid-save leaves the previous file whole; a write that fails is logged and tried again at the next save. A
+/// damaged file is logged, kept aside and read as empty; a damaged entry is logged and reads as its default, and
+/// the file as it was is kept aside too. Main thread only.
 /// </summary>
 public sealed class KeyValueStore
 {
@@ -18,12 +20,20 @@ public sealed class KeyValueStore
     private const string FloatSection = "float";
     private const string StringSection = "string";
 
+    /// <summary>Seconds of real time from the first change the file lacks to its automatic write: a few writes a second at most.</summary>
+    internal const double AutosaveDelay = 0.25;
+
     private readonly Dictionary<string, object> _values = new(StringComparer.Ordinal);
+    private readonly StoreFileWriter _file;
+
+    // Changed since the last snapshot was taken.
     private bool _dirty;
+    private double? _dirtySince;
 
     public KeyValueStore(string filePath)
     {
         FilePath = filePath;
+        _file = new StoreFileWriter(filePath);
         Load();
     }
 
@@ -57,29 +67,41 @@ public sealed class KeyValueStore
         _values.Clear();
     }
 
-    /// <summary>Writes the entries to disk if anything changed since the last save.</summary>
-    public void Save()
+    /// <summary>Writes the entries to disk at once, unless the file already holds them.</summary>
+    /// <returns>False when the file could not be written (logged as one line); the changes stay and the next save tries again.</returns>
+    public bool Save()
     {
-        if (!_dirty && File.Exists(FilePath))
+        if (!_dirty && !_file.IsBehind && File.Exists(FilePath))
+            return true;
+        return _file.WriteNow(TakeSnapshot());
+    }
+
+    /// <summary>
+    /// Called by the engine every frame with its real (unscaled) clock: once changes have waited
+    /// <see cref="AutosaveDelay"/>, takes their snapshot here and has it written as background work. A failed
+    /// background write is not repeated by itself: the next change or save writes again.
+    /// </summary>
+    internal void Autosave(double unscaledNow, IWorkScheduler work)
+    {
+        if (!_dirty)
             return;
+        _dirtySince ??= unscaledNow;
+        if (unscaledNow - _dirtySince < AutosaveDelay)
+            return;
+        _file.WriteLater(TakeSnapshot(), work);
+    }
+
+    private byte[] TakeSnapshot()
+    {
         var root = new JObject
         {
             [IntSection] = Section<int>(),
             [FloatSection] = Section<float>(),
             [StringSection] = Section<string>(),
         };
-        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(FilePath))!);
-        var temporary = FilePath + ".tmp";
-        using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
-        using (var writer = new StreamWriter(stream))
-        {
-            writer.Write(root.ToString(Formatting.Indented));
-            writer.Flush();
-            stream.Flush(flushToDisk: true);
-        }
-
-        File.Move(temporary, FilePath, overwrite: true);
         _dirty = false;
+        _dirtySince = null;
+        return Encoding.UTF8.GetBytes(root.ToString(Formatting.Indented));
     }
 
     private JObject Section<T>()
@@ -138,9 +160,12 @@ public sealed class KeyValueStore
             return;
         }
 
-        Read(root, IntSection, t => t.Type == JTokenType.Integer ? (object)t.Value<int>() : null);
-        Read(root, FloatSection, ReadFloat);
-        Read(root, StringSection, t => t.Type == JTokenType.String ? t.Value<string>() : null);
+        var damaged = new List<string>();
+        Read(root, IntSection, t => t.Type == JTokenType.Integer ? (object)t.Value<int>() : null, damaged);
+        Read(root, FloatSection, ReadFloat, damaged);
+        Read(root, StringSection, t => t.Type == JTokenType.String ? t.Value<string>() : null, damaged);
+        if (damaged.Count > 0)
+            KeepCopyAside(string.Join(", ", damaged));
     }
 
     // NaN and the infinities are written as the texts "NaN", "Infinity" and "-Infinity".
@@ -165,6 +190,24 @@ public sealed class KeyValueStore
         }
     }
 
+    /// <summary>The next save leaves the damaged entries out, so the file as it was is copied aside first.</summary>
+    private void KeepCopyAside(string damaged)
+    {
+        var aside = AsideName();
+        string kept;
+        try
+        {
+            File.Copy(FilePath, aside);
+            kept = $"the file as it was is kept as '{aside}'";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            kept = $"the file could not be kept aside ({e.Message})";
+        }
+
+        Log.Warning($"Preference file '{FilePath}' holds damaged entries ({damaged}); they read as their defaults, and {kept}.");
+    }
+
     /// <summary>A name for the damaged file that no earlier damaged copy has.</summary>
     private string AsideName()
     {
@@ -175,14 +218,14 @@ public sealed class KeyValueStore
         return aside;
     }
 
-    /// <summary>Reads one section; an entry of the wrong kind or out of range is logged and left out, the rest kept.</summary>
-    private void Read(JObject root, string sectionName, Func<JToken, object?> convert)
+    /// <summary>Reads one section; an entry of the wrong kind or out of range is left out and named in <paramref name="damaged"/>, the rest kept.</summary>
+    private void Read(JObject root, string sectionName, Func<JToken, object?> convert, List<string> damaged)
     {
         if (root[sectionName] is not { } sectionToken)
             return;
         if (sectionToken is not JObject section)
         {
-            Log.Warning($"Preference section '{sectionName}' is not an object; its entries are left out.");
+            damaged.Add($"section '{sectionName}', not an object");
             return;
         }
 
@@ -195,11 +238,11 @@ public sealed class KeyValueStore
             }
             catch (Exception e) when (e is OverflowException or FormatException or InvalidCastException)
             {
-                // Reported below with the other damaged entries.
+                // Named below with the other damaged entries.
             }
 
             if (value is null)
-                Log.Warning($"Preference '{key}' ({sectionName}) is damaged; it reads as its default.");
+                damaged.Add($"'{key}' ({sectionName})");
             else
                 _values[key] = value;
         }

@@ -18,7 +18,7 @@ public sealed partial class BinMsg
     /// <summary>
     /// Fails where <see cref="EncodeValue(object?, int)"/> would keep less than it was given: besides what that refuses,
     /// a value type without a tag of its own (an enumeration, a decimal, a Guid, any other structure), which the format
-    /// writes as null, and a date outside the 32 bits of seconds since 1980 that the format keeps.
+    /// writes as null, and a date with a fraction of a second or outside the 32 bits of seconds since 1980 that the format keeps.
     /// </summary>
     /// <exception cref="ArgumentException">The value could not be read back as it is.</exception>
     internal static void CheckReadsBack(object? o) => new BinMsg { _refuseLossy = true }.EncodeValue(o, 0);
@@ -64,7 +64,7 @@ public sealed partial class BinMsg
             case Vector3 v: _out.AddByte(0x12); _out.AddValue(v); break;
             case Vector4 v: _out.AddByte(0x13); _out.AddValue(v); break;
             case DateTime v when _refuseLossy && !EpochSeconds.Holds(v):
-                throw new ArgumentException($"{Codec}: the date {v:O} is outside what the format keeps (1980 to 2116) and could not be read back.");
+                throw new ArgumentException($"{Codec}: the date {v:O} is not whole seconds from 1980 to 2116, all the format keeps, and could not be read back.");
             case DateTime v: _out.AddByte(0x10); BinaryPrimitives.WriteUInt32LittleEndian(_out.Reserve(4), EpochSeconds.FromDate(v)); break;
             case Color v: _out.AddByte(0x14); AddColor(v); break;
             case Color32 v: _out.AddByte(0x15); _out.AddValue(v); break;

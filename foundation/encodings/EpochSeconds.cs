@@ -9,9 +9,10 @@ internal static class EpochSeconds
     public static uint FromDate(DateTime value) =>
         unchecked((uint)((value.ToUniversalTime().Ticks - _epoch.Ticks) / TimeSpan.TicksPerSecond));
 
-    /// <summary>Whether the date lies within the 32 bits of seconds, so that <see cref="FromDate"/> keeps it.</summary>
+    /// <summary>Whether the date is whole seconds within the 32 bits of seconds, so that <see cref="FromDate"/> keeps it.</summary>
     public static bool Holds(DateTime value) =>
-        (value.ToUniversalTime().Ticks - _epoch.Ticks) / TimeSpan.TicksPerSecond is >= 0 and <= uint.MaxValue;
+        value.Ticks % TimeSpan.TicksPerSecond == 0
+        && (value.ToUniversalTime().Ticks - _epoch.Ticks) / TimeSpan.TicksPerSecond is >= 0 and <= uint.MaxValue;
 
     public static DateTime ToDate(uint seconds) => _epoch.AddSeconds(seconds).ToLocalTime();
 }

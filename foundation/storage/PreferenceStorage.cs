@@ -38,7 +38,10 @@ public class PreferenceStorage
     public T? Load<T>(string? key) =>
         JsonConvert.DeserializeObject<T>(_store.GetString(CreateKeyWithPrefix(key), string.Empty), _jsonSerializerSettings);
 
-    /// <summary>Stores the JSON text of <paramref name="data"/>, or deletes the entry for null, and flushes.</summary>
+    /// <summary>
+    /// Stores the JSON text of <paramref name="data"/>, or deletes the entry for null, and flushes. A file that cannot
+    /// be written is the engine store's to report (one line); the change stays in memory for its next save.
+    /// </summary>
     public void Save<T>(string? key, T data)
     {
         try

@@ -95,13 +95,11 @@ public static partial class Prefs
         /// <summary>The stored value when present and of kind T, else <paramref name="defaultValue"/>.</summary>
         public T Get<T>(string key, T defaultValue) => _data[key] is T value ? value : defaultValue;
 
-        /// <summary>Writes the set when it has changed; a failed write is logged and the mark cleared all the same.</summary>
+        /// <summary>Writes the set when it has changed; after a failed write (logged) it stays changed, so the next save tries again.</summary>
         public void Save()
         {
-            if (!_dirty)
-                return;
-            Write(_id, BinMsg.Encode(_data, _initialSize + 32), _temporary);
-            _dirty = false;
+            if (_dirty && Write(_id, BinMsg.Encode(_data, _initialSize + 32), _temporary))
+                _dirty = false;
         }
 
         public IEnumerator GetEnumerator() => _data.GetEnumerator();

@@ -76,11 +76,9 @@ public static partial class Prefs
         return File.Exists(path) ? File.ReadAllBytes(path) : null;
     }
 
-    public static void Write(string? id, byte[] bytes, bool temporary)
-    {
-        if (!string.IsNullOrEmpty(id))
-            DiskUtility.WriteBytes(GetPath(id, temporary), bytes);
-    }
+    /// <returns>False when nothing was written: the id is null or empty, or the write failed (logged).</returns>
+    public static bool Write(string? id, byte[] bytes, bool temporary) =>
+        !string.IsNullOrEmpty(id) && DiskUtility.WriteBytes(GetPath(id, temporary), bytes);
 
     public static void Remove(string? id, bool temporary)
     {

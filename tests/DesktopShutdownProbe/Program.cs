@@ -7,15 +7,23 @@ namespace DesktopShutdownProbe;
 /// The desktop host's pause and quit path without a window: an engine over the data directory given, driven
 /// through <see cref="DesktopLifetime"/> as the window drives it. It sets the preference "probe" without saving
 /// it, says "ready", then takes "minimize" and "restore" from its input as window changes and runs frames until a
-/// signal ends the loop. It says "paused" when a pause took effect and "quitting" each time the game quits.
+/// signal ends the loop. It says "paused" when a pause took effect and "quitting" each time the game quits. Its
+/// clock stands still, so only a pause or a quit can write the store, unless it is started with
+/// <see cref="RunningClock"/>: then its frames run at about 60 a second and it says "a second passed" after 60.
 /// </summary>
 public static class Program
 {
     public const int ProbeValue = 42;
 
+    /// <summary>The second argument that starts the probe's clock.</summary>
+    public const string RunningClock = "running-clock";
+
+    private const int FramesPerSecond = 60;
+
     public static int Main(string[] args)
     {
         var root = args[0];
+        var clockRuns = args.Length > 1 && args[1] == RunningClock;
         var engine = new GameEngine(new EngineOptions
         {
             Paths = new AppPaths(Path.Combine(root, "data"), Path.Combine(root, "cache")),
@@ -28,8 +36,13 @@ public static class Program
         engine.Store.SetInt("probe", ProbeValue);
         new Thread(() => ReadWindowChanges(lifetime)) { IsBackground = true }.Start();
         Say("ready");
-        while (lifetime.RunFrame(1f / 60f))
-            Thread.Sleep(5);
+        for (var frame = 1; lifetime.RunFrame(clockRuns ? 1f / FramesPerSecond : 0f); frame++)
+        {
+            if (clockRuns && frame == FramesPerSecond)
+                Say("a second passed");
+            Thread.Sleep(clockRuns ? 1000 / FramesPerSecond : 5);
+        }
+
         return 0;
     }
 

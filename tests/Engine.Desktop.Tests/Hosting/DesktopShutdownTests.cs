@@ -50,6 +50,19 @@ public sealed class DesktopShutdownTests : IDisposable
     }
 
     [Fact]
+    public async Task A_value_set_a_second_before_a_hard_kill_is_in_the_file()
+    {
+        using var probe = new ProbeProcess(_root, Program.RunningClock);
+        await probe.WaitFor("a second passed");
+
+        probe.KillHard();
+        await probe.WaitForExit();
+
+        Assert.Equal(["ready", "a second passed"], probe.Said);
+        Assert.Equal(Program.ProbeValue, StoredProbeValue());
+    }
+
+    [Fact]
     public async Task Restoring_resumes_and_a_signal_after_it_still_quits_cleanly()
     {
         using var probe = new ProbeProcess(_root);

@@ -12,7 +12,8 @@ internal sealed partial class ProbeProcess : IDisposable
     private readonly Process _process;
     private readonly List<string> _said = [];
 
-    public ProbeProcess(string root)
+    /// <param name="arguments">Further arguments of the probe, after the directory.</param>
+    public ProbeProcess(string root, params string[] arguments)
     {
         var probe = Path.Combine(AppContext.BaseDirectory, "DesktopShutdownProbe.dll");
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
@@ -23,6 +24,8 @@ internal sealed partial class ProbeProcess : IDisposable
         };
         start.ArgumentList.Add(probe);
         start.ArgumentList.Add(root);
+        foreach (var argument in arguments)
+            start.ArgumentList.Add(argument);
         _process = Process.Start(start) ?? throw new InvalidOperationException("The probe did not start.");
     }
 

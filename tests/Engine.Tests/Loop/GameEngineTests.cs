@@ -116,7 +116,7 @@ public sealed class GameEngineTests
             FrameSlot.Input, FrameSlot.PointerDispatch, FrameSlot.Start, FrameSlot.Update, FrameSlot.Tick,
             FrameSlot.SceneLoading, FrameSlot.FrameWaits, FrameSlot.Continuations, FrameSlot.Routines,
             FrameSlot.Tweens, FrameSlot.Animators, FrameSlot.Particles, FrameSlot.LateUpdate,
-            FrameSlot.EndOfFrame, FrameSlot.Audio, FrameSlot.Destroy, FrameSlot.Draw,
+            FrameSlot.EndOfFrame, FrameSlot.Audio, FrameSlot.Destroy, FrameSlot.Preferences, FrameSlot.Draw,
         ];
         Assert.Equal([.. frame, .. frame], slots);
         Assert.Equal(Enum.GetValues<FrameSlot>(), frame);

@@ -129,38 +129,61 @@ public sealed class KeyValueStoreTests : IDisposable
         Assert.Equal(0, reloaded.GetInt("k"));
     }
 
-    [Fact]
-    public void A_crash_mid_save_leaves_the_previous_file_whole_and_its_temporary_file_is_ignored()
+    public static TheoryData<string> PlantedTemporaryFiles => new() { "a file half written by a crash", "a link to another file" };
+
+    [Theory]
+    [MemberData(nameof(PlantedTemporaryFiles))]
+    public void Something_under_the_temporary_name_is_never_read_nor_written_through(string planted)
     {
         var store = Open();
         store.SetInt("k", 1);
         store.Save();
-        File.WriteAllText(FilePath + ".tmp", "{\"int\":{\"k\":");
+        var other = Path.Combine(_directory, "other");
+        File.WriteAllText(other, "someone else's");
+        if (planted.StartsWith("a link", StringComparison.Ordinal))
+            File.CreateSymbolicLink(FilePath + ".tmp", other);
+        else
+            File.WriteAllText(FilePath + ".tmp", "{\"int\":{\"k\":");
 
         var reloaded = Open();
         Assert.Equal(1, reloaded.GetInt("k"));
         reloaded.SetInt("k", 2);
-        reloaded.Save();
+        Assert.True(reloaded.Save());
 
         Assert.Equal(2, Open().GetInt("k"));
-        Assert.False(File.Exists(FilePath + ".tmp"));
+        Assert.Equal("someone else's", File.ReadAllText(other));
+        Assert.Equal(["other", "preferences.json", "preferences.json.tmp"], Directory.GetFileSystemEntries(_directory).Select(Path.GetFileName).Order());
     }
 
-    [Fact]
-    public void A_save_that_cannot_write_fails_and_keeps_the_previous_file()
+    public static TheoryData<string> Obstacles => new() { "the file's place is a directory", "the folder is a file" };
+
+    [Theory]
+    [MemberData(nameof(Obstacles))]
+    public void A_save_that_cannot_write_logs_one_line_leaves_no_temporary_file_and_the_next_save_writes(string obstacle)
     {
-        var store = Open();
+        var blocker = obstacle == "the folder is a file" ? Path.Combine(_directory, "blocker") : FilePath;
+        var path = blocker == FilePath ? FilePath : Path.Combine(blocker, "preferences.json");
+        if (blocker == FilePath)
+            Directory.CreateDirectory(blocker);
+        else
+            File.WriteAllText(blocker, string.Empty);
+        var store = new KeyValueStore(path);
         store.SetInt("k", 1);
-        store.Save();
-        Directory.CreateDirectory(FilePath + ".tmp");
+        using var logs = Log.Capture();
 
-        store.SetInt("k", 2);
-        Assert.True(Record.Exception(store.Save) is IOException or UnauthorizedAccessException);
-        Assert.Equal(1, Open().GetInt("k"));
+        Assert.False(store.Save());
 
-        Directory.Delete(FilePath + ".tmp");
-        store.Save();
-        Assert.Equal(2, Open().GetInt("k"));
+        var line = Assert.Single(logs.Entries);
+        Assert.Equal(LogLevel.Error, line.Level);
+        Assert.Contains($"'{path}'", line.Message, StringComparison.Ordinal);
+        Assert.DoesNotContain(" at ", line.Message, StringComparison.Ordinal);
+        Assert.Equal([blocker], Directory.GetFileSystemEntries(_directory));
+        if (blocker == FilePath)
+            Directory.Delete(blocker);
+        else
+            File.Delete(blocker);
+        Assert.True(store.Save());
+        Assert.Equal(1, new KeyValueStore(path).GetInt("k"));
     }
 
     [Theory]
@@ -187,17 +210,21 @@ public sealed class KeyValueStoreTests : IDisposable
     [InlineData("{\"int\":{\"k\":\"text\",\"kept\":1}}")]
     [InlineData("{\"int\":{\"kept\":1},\"string\":{\"k\":null}}")]
     [InlineData("{\"int\":{\"kept\":1},\"float\":7}")]
-    public void A_damaged_entry_reads_as_its_default_and_the_others_are_kept(string content)
+    public void A_damaged_entry_reads_as_its_default_the_others_are_kept_and_so_is_a_copy_of_the_file(string content)
     {
         File.WriteAllText(FilePath, content);
         using var logs = Log.Capture();
 
         var store = Open();
+        store.SetInt("kept", 2);
+        store.Save();
 
         Assert.False(store.HasKey("k"));
-        Assert.Equal(1, store.GetInt("kept"));
-        Assert.Single(logs.Messages(LogLevel.Warning));
-        Assert.Empty(Directory.GetFiles(_directory, "preferences.json.damaged-*"));
+        Assert.Equal(2, Open().GetInt("kept"));
+        var line = Assert.Single(logs.Messages(LogLevel.Warning));
+        var aside = Assert.Single(Directory.GetFiles(_directory, "preferences.json.damaged-*"));
+        Assert.Contains(aside, line, StringComparison.Ordinal);
+        Assert.Equal(content, File.ReadAllText(aside));
     }
 
     [Fact]
@@ -229,5 +256,81 @@ public sealed class KeyValueStoreTests : IDisposable
         using var restarted = new HeadlessHost(new HeadlessOptions { DataRoot = root });
         Assert.Equal("yes", restarted.Engine.Store.GetString("quit"));
         Assert.Equal(1, restarted.Engine.Store.GetInt("paused"));
+    }
+
+    public static TheoryData<string, int, float, float, int> Bursts => new()
+    {
+        // What, how many sets, spread over how many seconds, at what time scale, and the most writes allowed.
+        { "one set", 1, 0f, 1f, 1 },
+        { "1,000 sets in one second", 1000, 1f, 1f, 5 },
+        { "1,000 sets in one second with time stopped", 1000, 1f, 0f, 5 },
+        { "a set every frame for three seconds", 180, 3f, 1f, 13 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Bursts))]
+    public void Changes_reach_the_file_within_half_a_second_in_a_few_writes(string what, int sets, float seconds, float timeScale, int mostWrites)
+    {
+        const int halfASecond = 30;
+        using var host = new HeadlessHost(new HeadlessOptions { DataRoot = _directory });
+        host.Engine.Time.TimeScale = timeScale;
+        var setFrames = Math.Max(1, (int)Math.Round(seconds * 60));
+        var lastSetBy = new int[setFrames];
+        var onDisk = new List<int>();
+        var done = 0;
+        for (var frame = 0; frame < setFrames + halfASecond; frame++)
+        {
+            for (; frame < setFrames && done < (frame + 1) * sets / setFrames; done++)
+                host.Engine.Store.SetInt("k", done + 1);
+            if (frame < setFrames)
+                lastSetBy[frame] = done;
+            host.Step();
+            onDisk.Add(File.Exists(host.Engine.Store.FilePath) ? new KeyValueStore(host.Engine.Store.FilePath).GetInt("k") : 0);
+        }
+
+        var writes = onDisk.Zip(onDisk.Skip(1)).Count(pair => pair.First != pair.Second) + (onDisk[0] == 0 ? 0 : 1);
+        Assert.InRange(writes, 1, mostWrites);
+        Assert.Equal(sets, onDisk[^1]);
+        // Frame f's changes are on disk at most half a second later (the write runs at the start of the next step).
+        for (var frame = 0; frame < setFrames; frame++)
+            Assert.True(onDisk[frame + halfASecond] >= lastSetBy[frame], $"{what}: the sets of frame {frame} were not on disk half a second later.");
+    }
+
+    [Fact]
+    public void A_save_at_pause_is_never_overwritten_by_an_earlier_background_write_that_ran_late()
+    {
+        var work = new SteppedWorkScheduler();
+        using var host = new HeadlessHost(new HeadlessOptions { DataRoot = _directory, Work = work });
+        var store = host.Engine.Store;
+        store.SetInt("k", 1);
+        host.RunFor(0.5f);
+        Assert.Equal(1, work.QueuedCount);
+
+        store.SetInt("k", 2);
+        host.Engine.Pause(true);
+        work.RunQueued();
+
+        Assert.Equal(2, new KeyValueStore(store.FilePath).GetInt("k"));
+    }
+
+    [Fact]
+    public void A_failed_background_write_is_logged_once_and_the_next_change_writes_again()
+    {
+        using var host = new HeadlessHost(new HeadlessOptions { DataRoot = _directory });
+        var store = host.Engine.Store;
+        Directory.CreateDirectory(store.FilePath);
+        using var logs = Log.Capture();
+
+        store.SetInt("k", 1);
+        host.RunFor(2f);
+        var line = Assert.Single(logs.Entries);
+        Assert.Contains($"'{store.FilePath}'", line.Message, StringComparison.Ordinal);
+        Assert.Empty(Directory.GetFiles(Path.GetDirectoryName(store.FilePath)!));
+
+        Directory.Delete(store.FilePath);
+        store.SetInt("other", 2);
+        host.RunFor(0.5f);
+        var reopened = new KeyValueStore(store.FilePath);
+        Assert.Equal((1, 2), (reopened.GetInt("k"), reopened.GetInt("other")));
     }
 }

@@ -23,4 +23,18 @@ public sealed class DiskUtilityTests : IDisposable
         Assert.Equal([9, 8, 7, 6, 5], File.ReadAllBytes(path));
         Assert.Equal([path], Directory.GetFiles(_directory.Path));
     }
+
+    [Fact]
+    public void A_link_planted_under_the_old_temporary_name_is_not_written_through()
+    {
+        var path = _directory.File("prefs-user-prefs.txt");
+        var other = _directory.File("other");
+        File.WriteAllBytes(other, [1, 2, 3]);
+        File.CreateSymbolicLink(path + ".tmp", other);
+
+        Assert.True(DiskUtility.WriteBytes(path, [9, 8, 7]));
+
+        Assert.Equal([1, 2, 3], File.ReadAllBytes(other));
+        Assert.Equal([9, 8, 7], File.ReadAllBytes(path));
+    }
 }

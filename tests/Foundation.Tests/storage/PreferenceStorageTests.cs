@@ -121,24 +121,31 @@ public sealed class PreferenceStorageTests : IDisposable
     }
 
     [Fact]
-    public void A_failing_store_prints_the_storage_exception_line_and_raises_again()
+    public void A_store_that_cannot_write_logs_one_line_raises_nothing_and_the_change_reaches_the_next_save()
     {
         var blocker = _directory.File("not-a-directory");
         File.WriteAllText(blocker, "");
-        var storage = new PreferenceStorage("p", new KeyValueStore(Path.Combine(blocker, "preferences.json")));
+        var path = Path.Combine(blocker, "preferences.json");
+        var storage = new PreferenceStorage("p", new KeyValueStore(path));
         var output = new StringWriter();
         var original = Console.Out;
         Console.SetOut(output);
         try
         {
-            Assert.Throws<IOException>(() => storage.Save("k", 1));
+            using var logs = Log.Capture();
+            storage.Save("k", 1);
+            Assert.Contains($"'{path}'", Assert.Single(logs.Entries).Message, StringComparison.Ordinal);
         }
         finally
         {
             Console.SetOut(original);
         }
 
-        Assert.Contains("Storage exception: System.IO.IOException", output.ToString(), StringComparison.Ordinal);
+        Assert.Empty(output.ToString());
+        File.Delete(blocker);
+        storage.Save("other", 2);
+        var reopened = new PreferenceStorage("p", new KeyValueStore(path));
+        Assert.Equal((1, 2), (reopened.Load<int>("k"), reopened.Load<int>("other")));
     }
 
     [Fact]

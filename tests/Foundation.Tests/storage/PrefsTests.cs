@@ -232,6 +232,8 @@ public sealed class PrefsTests : IDisposable
         { "guid", Guid.Parse(DeviceId) },
         { "other structure", TimeSpan.FromSeconds(3) },
         { "date before 1980", new DateTime(1970, 1, 1, 0, 0, 0, DateTimeKind.Utc) },
+        { "date with a fraction of a second", new DateTime(2026, 12, 30, 10, 0, 0, 500, DateTimeKind.Utc) },
+        { "date with a fraction of a second in a list", new ArrayList { new DateTime(2026, 12, 30, 10, 0, 0, DateTimeKind.Utc).AddTicks(1) } },
         { "enumeration in a list", new ArrayList { 1, DayOfWeek.Monday } },
         { "decimal in a table", new Hashtable { ["price"] = 1.5m } },
         { "guid in an array", new object[] { Guid.Empty } },
@@ -253,18 +255,49 @@ public sealed class PrefsTests : IDisposable
         Assert.Equal(5, Prefs.Load<int>("whole", false));
     }
 
-    [Fact]
-    public void A_failed_write_is_logged_and_the_set_counts_as_saved()
+    public static TheoryData<string> Obstacles => new() { "the file's place is a directory", "the folder is a file" };
+
+    [Theory]
+    [MemberData(nameof(Obstacles))]
+    public void A_write_that_cannot_happen_is_logged_as_one_line_and_the_set_stays_changed_until_a_save_writes_it(string obstacle)
     {
-        Directory.CreateDirectory(DataFile("blocked"));
+        var folder = PlatformPaths.PersistentDataPath;
+        var blocker = obstacle == "the folder is a file" ? folder : DataFile("blocked");
         var set = Prefs.Load("blocked", false);
-        set["k"] = 1;
-        using var logs = Log.Capture();
+        set["device-id"] = DeviceId;
+        if (blocker == folder)
+        {
+            Directory.Delete(folder, recursive: true);
+            File.WriteAllText(folder, string.Empty);
+        }
+        else
+        {
+            Directory.CreateDirectory(blocker);
+        }
+
+        using (var logs = Log.Capture())
+        {
+            set.Save();
+            var line = Assert.Single(logs.Entries);
+            Assert.Equal(LogLevel.Error, line.Level);
+            Assert.Contains(DataFile("blocked"), line.Message, StringComparison.Ordinal);
+        }
+
+        Assert.True(set.Dirty);
+        if (blocker == folder)
+        {
+            File.Delete(folder);
+            Directory.CreateDirectory(folder);
+        }
+        else
+        {
+            Assert.Empty(Directory.GetFiles(folder, "*.tmp"));
+            Directory.Delete(blocker);
+        }
 
         set.Save();
-
-        Assert.True(logs.Contains(LogLevel.Error, "[DiskUtility]"));
         Assert.False(set.Dirty);
+        Assert.Equal(DeviceId, Prefs.Load("blocked", false)["device-id"]);
     }
 
     [Fact]

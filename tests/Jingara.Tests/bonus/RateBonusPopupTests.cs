@@ -115,7 +115,7 @@ public sealed class RateBonusPopupTests
         fixture.Confirm.OnClick.Invoke();
         run.Host.RunFor(0.5f);
 
-        Assert.True(logs.Contains(LogLevel.Error, "[RateBonusPopup] Saving the gift answer failed"));
+        Assert.Single(logs.Messages(LogLevel.Error), line => line.Contains("could not be saved", StringComparison.Ordinal));
         Assert.False(fixture.Content.ActiveSelf);
         Directory.Delete(run.Engine.Store.FilePath);
     }

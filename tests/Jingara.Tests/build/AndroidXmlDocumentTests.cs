@@ -33,6 +33,21 @@ public sealed class AndroidXmlDocumentTests : IDisposable
     }
 
     [Fact]
+    public void A_link_planted_under_the_old_temporary_name_is_not_written_through()
+    {
+        var other = Path.Combine(Path.GetDirectoryName(_path)!, "other");
+        File.WriteAllText(other, "someone else's");
+        File.CreateSymbolicLink(_path + ".tmp", other);
+        var document = new AndroidXmlDocument(_path);
+        document.DocumentElement!.SetAttribute("versionCode", "2");
+
+        document.Save();
+
+        Assert.Equal("someone else's", File.ReadAllText(other));
+        Assert.Contains("versionCode=\"2\"", File.ReadAllText(_path), StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void A_save_replaces_the_manifest_with_the_document()
     {
         var document = new AndroidXmlDocument(_path);

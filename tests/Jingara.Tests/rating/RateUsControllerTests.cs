@@ -71,7 +71,7 @@ public sealed class RateUsControllerTests
 
         world.OpenInstrument();
 
-        Assert.True(logs.Contains(LogLevel.Error, "[RateUsController] Counting the game entry failed"));
+        Assert.Single(logs.Messages(LogLevel.Error), line => line.Contains("could not be saved", StringComparison.Ordinal));
         Assert.False(world.CoverShown);
         Assert.Equal(Loader.GameplaySceneName, launches.Current.Engine.Scenes.ActiveScene.Name);
         Directory.Delete(launches.Current.Engine.Store.FilePath);
