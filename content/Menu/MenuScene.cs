@@ -17,8 +17,12 @@ public static class MenuScene
     /// <summary>How far below the screen's middle the icons' centres sit; the figures stand above them.</summary>
     private const float IconRowDrop = 190f;
     private const float FigureRise = 290f;
+    private const float SelectedIconScale = 1.12f;
     private const float ReferenceHeight = 1080f;
     private const float MaxContentWidth = 6000f;
+
+    // Above the top of the tallest figure (grown with its selected icon) nothing scrolls by: the rating pieces' band.
+    private const float ClearTop = ReferenceHeight / 2f + IconRowDrop - (FigureRise + MenuArt.FigureSize / 2f) * SelectedIconScale;
 
     // Half the free width beside a centred icon at a typical aspect of each class (canvas height 1080),
     // so that the first and the last icon can both come to the middle.
@@ -65,10 +69,10 @@ public static class MenuScene
         var scroll = viewport.AddComponent<SnapScrollView>();
         scroll.Content = (RectTransform)content.Transform;
         scroll.SmoothScrollDuration = 0.35f;
-        scroll.SelectedItemScale = 1.12f;
+        scroll.SelectedItemScale = SelectedIconScale;
 
         var figures = BuildFigures(content.Transform, sprites);
-        RatingMenuPieces.Build(root.Transform);
+        RatingMenuPieces.Build(root.Transform, ClearTop);
 
         var view = root.AddComponent<JingaraMenuView>();
         view.IconWidth = IconWidth;

@@ -6,17 +6,22 @@ using RateUsBrasso.Bonus;
 namespace Jingara.Content.Shell;
 
 /// <summary>
-/// The rating pieces of the menu: the rate star in a top corner (placed inactive, switched on by its activator
-/// when the star rule allows it) and the gift item.
+/// The rating pieces of the menu: the rate star in the top-right corner (placed inactive, switched on by its
+/// activator when the star rule allows it) and the gift item in the top-left one.
 /// </summary>
 public sealed record RatingMenuPieces(JingaraRateStar Star, RateStarActivator Activator, RateBonusLockedGiftItem GiftItem)
 {
     private const int ChimeRate = 44100;
+    private const float GiftInset = 12f;
 
     /// <summary>Builds the pieces under the menu's canvas.</summary>
-    public static RatingMenuPieces Build(Transform canvas)
+    /// <param name="clearTop">
+    /// The height of the band along the canvas's top that nothing scrolls through: the gift fills its left corner,
+    /// whole and inside the band even at the top of its wobble, on any screen width.
+    /// </param>
+    public static RatingMenuPieces Build(Transform canvas, float clearTop)
     {
-        var starObject = Corner(canvas, "RateStar", new Vector2(-140f, -140f));
+        var starObject = Corner(canvas, "RateStar", Vector2.One, new Vector2(-140f, -140f), new Vector2(260f, 260f));
         starObject.SetActive(false);
         var glow = UiParts.Rect(starObject.Transform, "Glow", new Vector2(260f, 260f), Vector2.Zero);
         UiParts.Image(glow, ShellArt.Glow("RateStarGlow"), Color.White).RaycastTarget = false;
@@ -37,8 +42,9 @@ public sealed record RatingMenuPieces(JingaraRateStar Star, RateStarActivator Ac
         var activator = new SceneObject("RateStarActivator", canvas).AddComponent<RateStarActivator>();
         activator.RateStar = star;
 
-        var giftHolder = Corner(canvas, "RateBonusGift", new Vector2(-140f, -360f));
-        var gift = UiParts.Rect(giftHolder.Transform, "Gift", new Vector2(200f, 200f), Vector2.Zero);
+        var giftSide = (clearTop - 2f * GiftInset) / ShellAnimations.GiftIdlePeak;
+        var giftHolder = Corner(canvas, "RateBonusGift", new Vector2(0f, 1f), new Vector2(clearTop / 2f, -clearTop / 2f), new Vector2(giftSide, giftSide));
+        var gift = UiParts.Rect(giftHolder.Transform, "Gift", new Vector2(giftSide, giftSide), Vector2.Zero);
         UiParts.Image(gift, ShellArt.Gift("RateBonusGift"), Color.White);
         var giftItem = giftHolder.AddComponent<RateBonusLockedGiftItem>();
         giftItem.MainGiftItem = gift;
@@ -47,11 +53,11 @@ public sealed record RatingMenuPieces(JingaraRateStar Star, RateStarActivator Ac
         return new RatingMenuPieces(star, activator, giftItem);
     }
 
-    private static SceneObject Corner(Transform canvas, string name, Vector2 offset)
+    private static SceneObject Corner(Transform canvas, string name, Vector2 corner, Vector2 offset, Vector2 size)
     {
-        var item = UiParts.Rect(canvas, name, new Vector2(260f, 260f), offset);
+        var item = UiParts.Rect(canvas, name, size, offset);
         var rect = (RectTransform)item.Transform;
-        rect.AnchorMin = rect.AnchorMax = Vector2.One;
+        rect.AnchorMin = rect.AnchorMax = corner;
         rect.AnchoredPosition = offset;
         return item;
     }

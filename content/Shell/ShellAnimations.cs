@@ -8,6 +8,9 @@ public static class ShellAnimations
 {
     public const string TapTrigger = "Tap";
 
+    /// <summary>The scale at the top of the gift's idle wobble.</summary>
+    public const float GiftIdlePeak = 1.06f;
+
     /// <summary>The star's face pops in, then its glow breathes; played from the start whenever the star shows.</summary>
     public static AnimatorController StarAppear(string facePath, string glowPath)
     {
@@ -28,7 +31,7 @@ public static class ShellAnimations
     public static AnimatorController GiftTap(string giftPath)
     {
         var idle = new AnimationClip("GiftIdle") { IsLooping = true }
-            .AddCurve(giftPath, Curve((0f, 1f), (0.6f, 1.06f), (1.2f, 1f)), SetScale);
+            .AddCurve(giftPath, Curve((0f, 1f), (0.6f, GiftIdlePeak), (1.2f, 1f)), SetScale);
         var open = new AnimationClip("GiftOpen")
             .AddCurve(giftPath, Curve((0f, 1f), (0.3f, 1.35f), (0.9f, 0f)), SetScale);
         var controller = new AnimatorController().AddParameter(TapTrigger, AnimatorParameterType.Trigger);

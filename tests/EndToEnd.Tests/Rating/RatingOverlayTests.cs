@@ -113,7 +113,7 @@ public sealed class RatingOverlayTests
             var canvas = scene.CreateObject("MenuCanvas", new RectTransform());
             canvas.AddComponent<Canvas>();
             menuCanvas = canvas.Transform;
-            menu = RatingMenuPieces.Build(canvas.Transform);
+            menu = RatingMenuPieces.Build(canvas.Transform, 190f);
         });
         host.Engine.Scenes.LoadSceneAsync("Startup");
         host.Step();
