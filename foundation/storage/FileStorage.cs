@@ -112,7 +112,6 @@ public class FileStorage : IStorage
 
     private static void Write(string key, string path, byte[]? bytes)
     {
-        var temporary = $"{path}.{Guid.NewGuid():N}.tmp";
         try
         {
             if (bytes is null)
@@ -123,18 +122,11 @@ public class FileStorage : IStorage
                 return;
             }
 
-            using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
-
-            File.Move(temporary, path, overwrite: true);
+            AtomicFile.Write(path, bytes);
         }
         catch (Exception e)
         {
             Log.Exception(e, $"[FileStorage] Saving '{key}' failed");
-            TryDelete(temporary);
         }
     }
 
@@ -149,22 +141,6 @@ public class FileStorage : IStorage
         {
             Log.Exception(e, $"[FileStorage] Loading '{key}' failed");
             return default;
-        }
-    }
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (IOException)
-        {
-            // A leftover temporary file is harmless: no key maps to it.
-        }
-        catch (UnauthorizedAccessException)
-        {
-            // As above.
         }
     }
 }
