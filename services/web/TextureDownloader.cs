@@ -75,16 +75,13 @@ public sealed class TextureDownloader
 
         if (IsRefusedPath(path))
             return;
-        var temporary = path + "." + Guid.NewGuid().ToString("N") + ".tmp";
         try
         {
-            File.WriteAllBytes(temporary, data);
-            File.Move(temporary, path, overwrite: true);
+            AtomicFile.Write(path, data);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             SendError("cant save data texture to " + path + ": " + e.Message);
-            TryDelete(temporary);
         }
     }
 
@@ -115,16 +112,4 @@ public sealed class TextureDownloader
 
     private static bool IsWebAddress(string url) =>
         Uri.TryCreate(url, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // Only a leftover temporary file; the next write replaces the target all the same.
-        }
-    }
 }
