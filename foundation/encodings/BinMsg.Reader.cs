@@ -195,14 +195,13 @@ public sealed partial class BinMsg
                 throw new DecodeException($"{Codec}: an array dimension of {lengths[d]} is negative.");
         }
 
-        long total = lengths.Contains(0) ? 0 : 1;
-        foreach (var length in lengths)
-            total = _in.Count(total * length, 1);
+        // Claimed once, for all the elements; past int.MaxValue the product only needs to stay too large.
+        var total = _in.Count(lengths.Aggregate(1L, (product, length) => Math.Min(product * length, int.MaxValue + 1L)), 1);
 
         var array = Array.CreateInstance(GetType(_in.ReadByte()), lengths);
         // One flat pass, last index fastest: an empty dimension costs nothing, whatever the others say.
         var indices = new int[rank];
-        for (long k = 0; k < total; k++)
+        for (var k = 0; k < total; k++)
         {
             SetElement(array, Get(), indices);
             for (var d = rank - 1; d >= 0 && ++indices[d] == lengths[d]; d--)
@@ -249,7 +248,7 @@ public sealed partial class BinMsg
     private object? SkipGenericDictionary(int count)
     {
         CodecLimits.Enter(ref _depth, Codec);
-        SkipItems(Check(count, 2) * 2, descriptors: 2);
+        SkipItems(count * 2, descriptors: 2);
         _depth--;
         return null;
     }

@@ -13,12 +13,14 @@ internal sealed class ByteReader
 {
     private readonly byte[] _data;
     private readonly string _codec;
+    private long _unclaimed;
 
     public ByteReader(byte[] data, int start, string codec)
     {
         _data = data;
         Position = start;
         _codec = codec;
+        _unclaimed = data.Length - start;
     }
 
     public int Position { get; private set; }
@@ -41,8 +43,20 @@ internal sealed class ByteReader
         return span;
     }
 
-    /// <summary>Fails unless <paramref name="count"/> items of at least <paramref name="minBytesEach"/> bytes fit in what remains.</summary>
-    public int Count(long count, int minBytesEach) => CodecLimits.CheckCount(count, minBytesEach, Remaining, _codec);
+    /// <summary>
+    /// Fails unless <paramref name="count"/> items of at least <paramref name="minBytesEach"/> bytes fit in what
+    /// remains and in what earlier counts have not claimed. The counted items of one input never share bytes, so
+    /// all its counts together claim at most its length: containers nested in one another cannot each reserve
+    /// room for everything that is left.
+    /// </summary>
+    public int Count(long count, int minBytesEach)
+    {
+        var room = Math.Min(Remaining, _unclaimed);
+        if (count < 0 || count > int.MaxValue || count * minBytesEach > room)
+            throw new DecodeException($"{_codec}: a count of {count} does not fit in the {room} bytes left for it.");
+        _unclaimed -= count * minBytesEach;
+        return (int)count;
+    }
 
     public float GetFloat() => BinaryPrimitives.ReadSingleLittleEndian(Take(4));
 

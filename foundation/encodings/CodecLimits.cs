@@ -17,12 +17,4 @@ public static class CodecLimits
         if (++depth > MaxDepth)
             throw new ArgumentException($"{codec}: nesting deeper than {MaxDepth} levels (does a container or record hold itself?).");
     }
-
-    /// <summary>Fails unless <paramref name="count"/> items of at least <paramref name="minBytesEach"/> bytes fit in what remains.</summary>
-    internal static int CheckCount(long count, long minBytesEach, int remaining, string codec)
-    {
-        if (count < 0 || count > int.MaxValue || count * minBytesEach > remaining)
-            throw new DecodeException($"{codec}: a count of {count} does not fit in the {remaining} bytes that remain.");
-        return (int)count;
-    }
 }

@@ -12,13 +12,19 @@ namespace OmbrelCore.Utils;
 /// <remarks>
 /// Departures from the published format: negative integers are written in 4 bytes, which other readers take
 /// as unsigned. The decoder checks the magic, the trailer and every offset and reference against the file,
-/// refuses cycles and nesting beyond <see cref="CodecLimits.MaxDepth"/>, and stops after
-/// <see cref="NodeBudget"/> objects per call, so shared subtrees cannot multiply into an endless decode.
+/// refuses cycles and nesting beyond <see cref="CodecLimits.MaxDepth"/>, and stops a call that would produce
+/// more than <see cref="BudgetPerInputByte"/> for each byte of the file, so shared subtrees cannot multiply a
+/// small file into a large tree.
 /// </remarks>
 public sealed class Plist
 {
-    /// <summary>The most objects one decoding call produces, shared subtrees counted at every use.</summary>
-    public const int NodeBudget = 1_000_000;
+    /// <summary>
+    /// What one decoding call may produce per byte of the file: every object counts one, every reference a
+    /// container holds one more, and a byte array one more for every 8 bytes copied. Texts and numbers are made
+    /// once and shared by every use. A tree that uses each container and byte array once stays within it, since
+    /// every reference takes at least a byte; shared ones are counted at every use.
+    /// </summary>
+    public const int BudgetPerInputByte = 2;
 
     private const string Codec = "Plist";
     private const int TrailerSize = 32;
@@ -27,7 +33,7 @@ public sealed class Plist
 
     private byte[] _data = [];
     private int[] _offsets = [];
-    private string?[] _strings = [];
+    private object?[] _immutables = [];
     private int _refSize;
     private int _rootObjectOffset;
     private int _index;
@@ -38,7 +44,7 @@ public sealed class Plist
     private int _depth;
     private int _tableOffset;
     private bool[] _onPath = [];
-    private int _budget;
+    private long _budget;
 
     /// <summary>Encodes a value tree.</summary>
     /// <exception cref="ArgumentException">A value of a kind that property lists do not carry ("Not found type for: ...") or a container that holds itself.</exception>
@@ -65,7 +71,7 @@ public sealed class Plist
 
     public object? GetValue(int n)
     {
-        _budget = NodeBudget;
+        _budget = (long)BudgetPerInputByte * _data.Length;
         return Value(n);
     }
 
@@ -89,14 +95,14 @@ public sealed class Plist
 
     public Hashtable GetHashtable(int n)
     {
-        _budget = NodeBudget;
+        _budget = (long)BudgetPerInputByte * _data.Length;
         var n1 = Root(n);
         return Value(n1) as Hashtable ?? throw new DecodeException($"{Codec}: object {n1} is not a dictionary.");
     }
 
     public ArrayList GetArrayList(int n)
     {
-        _budget = NodeBudget;
+        _budget = (long)BudgetPerInputByte * _data.Length;
         return Value(n) as ArrayList ?? throw new DecodeException($"{Codec}: object {n} is not an array.");
     }
 
@@ -106,17 +112,17 @@ public sealed class Plist
         var kind = _data[position] >> 4;
         if (kind is not (4 or 5 or 6))
             return null;
-        var (count, start) = GetCount(position);
-        if (count < 256 && _strings[n] is { } cached)
+        if (_immutables[n] is string cached)
             return cached;
+        var (count, start) = GetCount(position);
         var text = kind switch
         {
             5 => Encoding.ASCII.GetString(Bytes(start, count)),
             6 => Utf16(Bytes(start, 2L * count)),
             _ => Utf16(Bytes(start, count)),
         };
-        if (count < 256 && kind != 4)
-            _strings[n] = text;
+        if (kind != 4)
+            _immutables[n] = text;
         return text;
     }
 
@@ -432,7 +438,7 @@ public sealed class Plist
         _refSize = refSize - 1;
         _rootObjectOffset = (int)top;
         _offsets = new int[count];
-        _strings = new string?[count];
+        _immutables = new object?[count];
         _onPath = new bool[count];
         for (var i = 0; i < _offsets.Length; i++)
         {
@@ -445,48 +451,42 @@ public sealed class Plist
 
     private object? Value(int n)
     {
-        if (--_budget < 0)
-            throw new DecodeException($"{Codec}: the tree holds more than {NodeBudget} objects.");
+        Spend(1);
         var position = PositionOf(n);
         var marker = _data[position];
         switch (marker >> 4)
         {
-            case 0:
-                return marker == 0 ? null : marker == 0x09;
-            case 1:
-                return IntegerAt(position);
-            case 2:
-                return RealAt(position);
-            case 3:
-                return marker == 0x33 ? DateAt(position) : null;
             case 4:
+                Spend(GetCount(position).Count / 8);
                 return GetData(n);
-            case 5 or 6:
-                return GetString(n);
-            case 0xA:
-                return Nested(n, () =>
-                {
-                    var (count, start) = GetCount(position);
-                    var list = new ArrayList(count);
-                    for (var i = 0; i < count; i++)
-                        list.Add(Value(RefAt(start, i)));
-                    return list;
-                });
-            case 0xD:
-                return Nested(n, () =>
-                {
-                    var (count, start) = GetCount(position);
-                    var table = new Hashtable(count);
-                    for (var i = 0; i < count; i++)
-                        table[KeyAt(RefAt(start, i))] = Value(RefAt(start, count + i));
-                    return table;
-                });
+            case 0xA or 0xD:
+                return Nested(n, position);
             default:
-                return null;
+                return _immutables[n] ??= Immutable(n, position, marker);
         }
     }
 
-    private object Nested(int n, Func<object> read)
+    private object? Immutable(int n, int position, byte marker) => (marker >> 4) switch
+    {
+        0 => marker == 0 ? null : marker == 0x09,
+        1 => IntegerAt(position),
+        2 => RealAt(position),
+        3 => marker == 0x33 ? DateAt(position) : null,
+        5 or 6 => GetString(n),
+        _ => null,
+    };
+
+    private void Spend(long units)
+    {
+        _budget -= units;
+        if (_budget < 0)
+        {
+            throw new DecodeException(
+                $"{Codec}: the tree is larger than a file of {_data.Length} bytes allows ({BudgetPerInputByte} objects or references a byte).");
+        }
+    }
+
+    private object Nested(int n, int position)
     {
         if (_onPath[n])
             throw new DecodeException($"{Codec}: object {n} contains itself.");
@@ -495,13 +495,33 @@ public sealed class Plist
         // Unwound on failure too: the instance serves later decodes of the same file.
         try
         {
-            return read();
+            return _data[position] >> 4 == 0xA ? ListAt(position) : TableAt(position);
         }
         finally
         {
             _onPath[n] = false;
             _depth--;
         }
+    }
+
+    private ArrayList ListAt(int position)
+    {
+        var (count, start) = GetCount(position);
+        Spend(count);
+        var list = new ArrayList(count);
+        for (var i = 0; i < count; i++)
+            list.Add(Value(RefAt(start, i)));
+        return list;
+    }
+
+    private Hashtable TableAt(int position)
+    {
+        var (count, start) = GetCount(position);
+        Spend(2L * count);
+        var table = new Hashtable(count);
+        for (var i = 0; i < count; i++)
+            table[KeyAt(RefAt(start, i))] = Value(RefAt(start, count + i));
+        return table;
     }
 
     private string KeyAt(int n) => GetString(n) ?? throw new DecodeException($"{Codec}: dictionary key {n} is not a string.");

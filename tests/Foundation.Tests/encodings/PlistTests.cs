@@ -139,11 +139,11 @@ public sealed class PlistTests
     }
 
     [Fact]
-    public void Shared_subtrees_that_would_multiply_without_end_stop_at_the_node_budget()
+    public void Shared_subtrees_that_would_multiply_without_end_stop_at_the_budget_of_the_file()
     {
         var error = Assert.Throws<DecodeException>(() => Plist.Decode(Hex.Bytes(Chain(45))));
 
-        Assert.Contains($"more than {Plist.NodeBudget} objects", error.Message);
+        Assert.Contains($"larger than a file of {Hex.Bytes(Chain(45)).Length} bytes allows", error.Message);
     }
 
     [Fact]
