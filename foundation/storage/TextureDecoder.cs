@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using System.Runtime.InteropServices;
 using Engine;
 using StbImageSharp;
@@ -6,7 +7,8 @@ namespace OmbrelCore.Utils.LocalLoad;
 
 /// <summary>
 /// Decodes image files (every PNG form, JPEG, and the other forms the image library reads) into textures. The
-/// header is read first, and an image too large for a texture is refused before any pixel is decoded.
+/// header is read first: an image too large for a texture, and a bitmap file shorter than the pixels its header
+/// describes, are refused before any pixel is decoded.
 /// </summary>
 internal static class TextureDecoder
 {
@@ -24,6 +26,7 @@ internal static class TextureDecoder
         try
         {
             RefuseOversized(file);
+            RefuseTruncatedBitmap(file);
             using var stream = new EndBoundStream(file);
             image = ImageResult.FromStream(stream, ColorComponents.RedGreenBlueAlpha);
         }
@@ -45,11 +48,43 @@ internal static class TextureDecoder
             header = ImageInfo.FromStream(stream);
         if (header is not { } info)
             throw new FormatException("Not an image in a readable form.");
-        if (info.Width is < 1 or > MaxSide || info.Height is < 1 or > MaxSide || (long)info.Width * info.Height > MaxPixels)
+        // A bitmap stored top row first gives its height as negative.
+        var height = Math.Abs((long)info.Height);
+        if (info.Width is < 1 or > MaxSide || height is < 1 or > MaxSide || info.Width * height > MaxPixels)
         {
             throw new FormatException(
                 $"An image of {info.Width}x{info.Height} is not read: at most {MaxSide} pixels a side and {MaxPixels} in all.");
         }
+    }
+
+    /// <summary>
+    /// Refuses a bitmap (BMP) file that ends before the rows of pixels its header describes: the image library
+    /// would read the missing rows as black. Run-length forms the library refuses itself.
+    /// </summary>
+    private static void RefuseTruncatedBitmap(byte[] file)
+    {
+        const int FileHeaderSize = 14;
+        const int CoreHeaderSize = 12;
+        if (file is not [(byte)'B', (byte)'M', ..])
+            return;
+        var headerSize = file.Length >= FileHeaderSize + 4 ? BinaryPrimitives.ReadUInt32LittleEndian(file.AsSpan(FileHeaderSize)) : 0;
+        if (headerSize < CoreHeaderSize || file.Length < FileHeaderSize + headerSize)
+            throw new FormatException($"The bitmap ends at byte {file.Length}, inside its header.");
+
+        var header = file.AsSpan(FileHeaderSize);
+        var core = headerSize == CoreHeaderSize;
+        long width = core ? BinaryPrimitives.ReadUInt16LittleEndian(header[4..]) : BinaryPrimitives.ReadInt32LittleEndian(header[4..]);
+        long height = core ? BinaryPrimitives.ReadUInt16LittleEndian(header[6..]) : BinaryPrimitives.ReadInt32LittleEndian(header[8..]);
+        var bitsPerPixel = BinaryPrimitives.ReadUInt16LittleEndian(header[(core ? 10 : 14)..]);
+        var compression = core ? 0 : BinaryPrimitives.ReadUInt32LittleEndian(header[16..]);
+        if (compression is not (0 or 3 or 6))
+            return;
+
+        // Rows are padded to whole 4-byte words.
+        var rowSize = (Math.Abs(width) * bitsPerPixel + 31) / 32 * 4;
+        var pixelsStart = Math.Max(BinaryPrimitives.ReadUInt32LittleEndian(file.AsSpan(10)), FileHeaderSize + headerSize);
+        if (file.Length < pixelsStart + rowSize * Math.Abs(height))
+            throw new FormatException($"The bitmap ends at byte {file.Length}, before the last of its {Math.Abs(height)} rows of pixels.");
     }
 
     /// <summary>
