@@ -42,8 +42,10 @@ public sealed class AndroidManifest : AndroidXmlDocument
         return first?.GetAttributeNode("name", AndroidXmlNamespace);
     }
 
+    /// <exception cref="ArgumentException">The name is empty.</exception>
     public void WritePermissionToManifest(string permissionName)
     {
+        RefuseEmpty(permissionName);
         if (TryGetPermission(permissionName, out _) is not null)
         {
             Log.Warning("******* In AndroidManifest already contains this permission: " + permissionName);
@@ -56,8 +58,10 @@ public sealed class AndroidManifest : AndroidXmlDocument
     }
 
     /// <summary>Removes every declaration of the permission.</summary>
+    /// <exception cref="ArgumentException">The name is empty.</exception>
     public void DeletePermission(string permissionName)
     {
+        RefuseEmpty(permissionName);
         var declarations = Declarations(permissionName).ToList();
         if (declarations.Count == 0)
         {
@@ -67,6 +71,12 @@ public sealed class AndroidManifest : AndroidXmlDocument
 
         foreach (var declaration in declarations)
             _manifest.RemoveChild(declaration);
+    }
+
+    private static void RefuseEmpty(string permissionName)
+    {
+        if (string.IsNullOrWhiteSpace(permissionName))
+            throw new ArgumentException("A permission name is empty.", nameof(permissionName));
     }
 
     private IEnumerable<XmlElement> Declarations(string permissionName) =>

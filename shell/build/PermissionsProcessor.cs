@@ -26,11 +26,15 @@ public sealed class PermissionsProcessor
     public static string GetManifestPath(string basePath) =>
         basePath + Path.DirectorySeparatorChar + "src" + Path.DirectorySeparatorChar + "main" + Path.DirectorySeparatorChar + "AndroidManifest.xml";
 
+    /// <exception cref="ArgumentException">The folder or a permission name is empty.</exception>
     /// <exception cref="IOException">The manifest cannot be read or written.</exception>
     /// <exception cref="System.Xml.XmlException">The manifest is not well-formed or declares a document type.</exception>
     /// <exception cref="InvalidOperationException">The configuration is to be added and there is none.</exception>
     public void Process(string buildPath)
     {
+        // An empty folder would make the path absolute: /src/main/AndroidManifest.xml.
+        if (string.IsNullOrEmpty(buildPath))
+            throw new ArgumentException("The Android project folder is empty.", nameof(buildPath));
         var manifest = new AndroidManifest(GetManifestPath(buildPath));
         if (AddFromPermissionsConfiguration)
         {

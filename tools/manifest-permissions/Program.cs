@@ -35,7 +35,7 @@ public static class Program
         {
             processor.Process(folder);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or XmlException or InvalidDataException or InvalidOperationException)
+        catch (Exception e) when (e is ArgumentException or IOException or UnauthorizedAccessException or XmlException or InvalidDataException or InvalidOperationException)
         {
             Console.Error.WriteLine($"manifest-permissions: {e.Message}");
             return 1;

@@ -1,4 +1,5 @@
 using System.Text;
+using System.Xml;
 using BuildPostProcessing.Android;
 
 namespace Jingara.Tests.build;
@@ -58,5 +59,40 @@ public sealed class AndroidXmlDocumentTests : IDisposable
         var saved = File.ReadAllBytes(_path);
         Assert.NotEqual(0xEF, saved[0]);
         Assert.Contains("versionCode=\"2\"", Encoding.UTF8.GetString(saved), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_path_is_read_as_a_file_name_even_where_an_address_would_read_another_file()
+    {
+        var root = Path.GetDirectoryName(_path)!;
+        var path = Path.Combine(root, "p%41", "AndroidManifest.xml");
+        var decoy = Path.Combine(root, "pA", "AndroidManifest.xml");
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        Directory.CreateDirectory(Path.GetDirectoryName(decoy)!);
+        File.WriteAllText(path, "<manifest package=\"wanted\" />");
+        File.WriteAllText(decoy, "<manifest package=\"decoy\" />");
+
+        var document = new AndroidXmlDocument(path);
+
+        Assert.Equal("wanted", document.DocumentElement!.GetAttribute("package"));
+    }
+
+    [Theory]
+    [InlineData(AndroidXmlDocument.MaxDepth, true)]
+    [InlineData(AndroidXmlDocument.MaxDepth + 1, false)]
+    [InlineData(200_000, false)]
+    public void Elements_nested_deeper_than_the_limit_are_refused_before_the_document_is_built(int depth, bool read)
+    {
+        var text = string.Concat(Enumerable.Repeat("<e>", depth)) + "text" + string.Concat(Enumerable.Repeat("</e>", depth));
+        File.WriteAllText(_path, text);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+
+        var error = Record.Exception(() => new AndroidXmlDocument(_path));
+
+        Assert.True(GC.GetAllocatedBytesForCurrentThread() - before < 16L * text.Length + 1024 * 1024);
+        if (read)
+            Assert.Null(error);
+        else
+            Assert.Contains($"nests elements deeper than {AndroidXmlDocument.MaxDepth} levels", Assert.IsType<XmlException>(error).Message);
     }
 }

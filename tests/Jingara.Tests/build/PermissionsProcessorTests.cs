@@ -109,6 +109,27 @@ public sealed class PermissionsProcessorTests : IDisposable
         Assert.Equal(before, File.ReadAllBytes(ManifestPath));
     }
 
+    public static TheoryData<bool, string[], string[]> EmptyNames => new()
+    {
+        // the folder given empty, added, removed
+        { true, [], [] },
+        { false, [""], [] },
+        { false, [], [" "] },
+    };
+
+    [Theory]
+    [MemberData(nameof(EmptyNames))]
+    public void An_empty_folder_or_permission_name_is_refused_and_nothing_is_saved(bool emptyFolder, string[] add, string[] remove)
+    {
+        WriteManifest(Uses(Internet));
+        var before = File.ReadAllBytes(ManifestPath);
+
+        var error = Assert.Throws<ArgumentException>(() => Processor(add, remove).Process(emptyFolder ? "" : _project));
+
+        Assert.Contains(" is empty", error.Message);
+        Assert.Equal(before, File.ReadAllBytes(ManifestPath));
+    }
+
     [Fact]
     public void A_missing_manifest_fails()
     {
