@@ -100,6 +100,20 @@ public sealed class PrefsTests : IDisposable
     }
 
     [Fact]
+    public void A_switch_turned_off_stays_off_after_a_restart()
+    {
+        var set = Prefs.Load("switches", false);
+        set["music"] = false;
+        set["sound"] = true;
+        set.Save();
+
+        var again = Prefs.Load("switches", false);
+
+        Assert.False(again.Get<bool>("music"));
+        Assert.True(again.Get<bool>("sound"));
+    }
+
+    [Fact]
     public void The_default_set_serves_the_static_shortcuts()
     {
         Prefs.Set("volume", 0.5f);
