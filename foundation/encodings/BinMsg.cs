@@ -10,8 +10,8 @@ namespace OmbrelCore.Utils;
 /// <see cref="Decode"/> make a fresh one per call.
 /// </summary>
 /// <remarks>
-/// Decoding is bounded by the input: counts are checked against the bytes that remain before anything is
-/// allocated, nesting is limited to <see cref="CodecLimits.MaxDepth"/>, and record objects are made only of
+/// Decoding is bounded by the input: counts are checked against the bytes that remain and that no other count
+/// has claimed before anything is allocated, nesting is limited to <see cref="CodecLimits.MaxDepth"/>, and record objects are made only of
 /// types registered in <see cref="BinMsgRecordTypes"/>. Damaged input fails with a <see cref="DecodeException"/>.
 /// </remarks>
 public sealed partial class BinMsg
