@@ -1,4 +1,3 @@
-using System.Buffers.Binary;
 using System.Runtime.InteropServices;
 using Engine;
 using StbImageSharp;
@@ -7,8 +6,8 @@ namespace OmbrelCore.Utils.LocalLoad;
 
 /// <summary>
 /// Decodes image files (every PNG form, JPEG, and the other forms the image library reads) into textures. The
-/// header is read first: an image too large for a texture, and a bitmap file shorter than the pixels its header
-/// describes, are refused before any pixel is decoded.
+/// header is read first, and an image too large for a texture is refused before any pixel is decoded; a file that
+/// ends before the image it describes is refused, never completed with black.
 /// </summary>
 internal static class TextureDecoder
 {
@@ -26,7 +25,6 @@ internal static class TextureDecoder
         try
         {
             RefuseOversized(file);
-            RefuseTruncatedBitmap(file);
             using var stream = new EndBoundStream(file);
             image = ImageResult.FromStream(stream, ColorComponents.RedGreenBlueAlpha);
         }
@@ -58,47 +56,35 @@ internal static class TextureDecoder
     }
 
     /// <summary>
-    /// Refuses a bitmap (BMP) file that ends before the rows of pixels its header describes: the image library
-    /// would read the missing rows as black. Run-length forms the library refuses itself.
-    /// </summary>
-    private static void RefuseTruncatedBitmap(byte[] file)
-    {
-        const int FileHeaderSize = 14;
-        const int CoreHeaderSize = 12;
-        if (file is not [(byte)'B', (byte)'M', ..])
-            return;
-        var headerSize = file.Length >= FileHeaderSize + 4 ? BinaryPrimitives.ReadUInt32LittleEndian(file.AsSpan(FileHeaderSize)) : 0;
-        if (headerSize < CoreHeaderSize || file.Length < FileHeaderSize + headerSize)
-            throw new FormatException($"The bitmap ends at byte {file.Length}, inside its header.");
-
-        var header = file.AsSpan(FileHeaderSize);
-        var core = headerSize == CoreHeaderSize;
-        long width = core ? BinaryPrimitives.ReadUInt16LittleEndian(header[4..]) : BinaryPrimitives.ReadInt32LittleEndian(header[4..]);
-        long height = core ? BinaryPrimitives.ReadUInt16LittleEndian(header[6..]) : BinaryPrimitives.ReadInt32LittleEndian(header[8..]);
-        var bitsPerPixel = BinaryPrimitives.ReadUInt16LittleEndian(header[(core ? 10 : 14)..]);
-        var compression = core ? 0 : BinaryPrimitives.ReadUInt32LittleEndian(header[16..]);
-        if (compression is not (0 or 3 or 6))
-            return;
-
-        // Rows are padded to whole 4-byte words.
-        var rowSize = (Math.Abs(width) * bitsPerPixel + 31) / 32 * 4;
-        var pixelsStart = Math.Max(BinaryPrimitives.ReadUInt32LittleEndian(file.AsSpan(10)), FileHeaderSize + headerSize);
-        if (file.Length < pixelsStart + rowSize * Math.Abs(height))
-            throw new FormatException($"The bitmap ends at byte {file.Length}, before the last of its {Math.Abs(height)} rows of pixels.");
-    }
-
-    /// <summary>
-    /// The file's bytes, where a seek past either end stops at the end. The image library skips a segment by
-    /// seeking and takes only a position equal to the length as the end, so a segment length that runs past
-    /// the end of the file would otherwise have it read zeros for ever.
+    /// The file's bytes, where a seek past either end stops at the end, and a read at the end fails. The image
+    /// library takes nothing read as zeros: a segment length that runs past the end would have it read zeros
+    /// for ever, and a file cut short would give the rest of its pixels as black. It reads no further than a
+    /// whole file's contents, so a read at the end means the file is shorter than they are.
     /// </summary>
     private sealed class EndBoundStream(byte[] file) : MemoryStream(file, writable: false)
     {
+        public override int Read(byte[] buffer, int offset, int count) => base.Read(buffer, offset, RefusePastEnd(count));
+
+        public override int Read(Span<byte> buffer) => base.Read(buffer[..RefusePastEnd(buffer.Length)]);
+
+        public override int ReadByte()
+        {
+            RefusePastEnd(1);
+            return base.ReadByte();
+        }
+
         public override long Seek(long offset, SeekOrigin loc)
         {
             var target = (loc switch { SeekOrigin.Begin => 0, SeekOrigin.Current => Position, _ => Length }) + offset;
             Position = target < 0 || target > Length ? Length : target;
             return Position;
+        }
+
+        private int RefusePastEnd(int count)
+        {
+            if (count > 0 && Position >= Length)
+                throw new EndOfStreamException($"the file ends at byte {Length}, before the image does");
+            return count;
         }
     }
 }

@@ -21,19 +21,26 @@ public sealed class TextureDecoderTests
 
     public static TheoryData<string, byte[]> Truncated => new()
     {
-        { "a 4096 x 4096 header cut at 50 bytes", Bitmap(4096, 4096)[..50] },
-        { "a whole header and no rows", Bitmap(4096, 4096)[..54] },
-        { "one byte short of the last row", Bitmap(2, 2)[..^1] },
-        { "one byte short of the last row, top row first", Bitmap(2, -2)[..^1] },
+        { "a 4096 x 4096 bitmap cut at 50 bytes", Bitmap(4096, 4096)[..50] },
+        { "a bitmap's whole header and no rows", Bitmap(4096, 4096)[..54] },
+        // The last row of 6 bytes is padded to 8: the padding and one byte of the last pixel are cut.
+        { "a bitmap one byte short of its last pixel", Bitmap(2, 2)[..^3] },
+        { "a bitmap stored top row first, one byte short", Bitmap(2, -2)[..^3] },
+        { "a 4096 x 4096 TGA header and no pixels", Tga(4096, 4096) },
+        { "a JPEG cut in half", Jpeg()[..(Jpeg().Length / 2)] },
+        { "a PNG cut before its end", Png()[..^12] },
     };
 
     [Theory]
     [MemberData(nameof(Truncated))]
-    public void A_bitmap_shorter_than_the_pixels_its_header_describes_is_refused(string cut, byte[] file)
+    public void A_file_that_ends_before_its_image_is_refused_not_completed_with_black(string cut, byte[] file)
     {
+        var before = GC.GetAllocatedBytesForCurrentThread();
+
         var error = Assert.Throws<FormatException>(() => TextureDecoder.Decode(file, cut));
 
-        Assert.StartsWith("The bitmap ends at byte", error.Message);
+        Assert.Contains($"the file ends at byte {file.Length}, before the image does", error.Message);
+        Assert.True(GC.GetAllocatedBytesForCurrentThread() - before <= 4 * TextureDecoder.MaxPixels + 1024 * 1024);
     }
 
     public static TheoryData<string, int, int> Huge => new()
@@ -84,10 +91,37 @@ public sealed class TextureDecoderTests
         return file;
     }
 
-    private static byte[] GreyPng(int width, int height)
+    /// <summary>The 18-byte header of an uncompressed 32-bit TGA image, without its pixels.</summary>
+    private static byte[] Tga(int width, int height)
     {
-        using var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Gray8));
-        using var png = bitmap.Encode(SKEncodedImageFormat.Png, 100);
-        return png.ToArray();
+        var header = new byte[18];
+        header[2] = 2;
+        BitConverter.GetBytes((short)width).CopyTo(header, 12);
+        BitConverter.GetBytes((short)height).CopyTo(header, 14);
+        header[16] = 32;
+        return header;
+    }
+
+    private static byte[] GreyPng(int width, int height) => Encode(new SKBitmap(new SKImageInfo(width, height, SKColorType.Gray8)), SKEncodedImageFormat.Png);
+
+    private static byte[] Png() => Encode(Picture(), SKEncodedImageFormat.Png);
+
+    private static byte[] Jpeg() => Encode(Picture(), SKEncodedImageFormat.Jpeg);
+
+    private static SKBitmap Picture()
+    {
+        var bitmap = new SKBitmap(64, 32);
+        using var canvas = new SKCanvas(bitmap);
+        canvas.Clear(SKColors.Coral);
+        return bitmap;
+    }
+
+    private static byte[] Encode(SKBitmap bitmap, SKEncodedImageFormat format)
+    {
+        using (bitmap)
+        {
+            using var encoded = bitmap.Encode(format, 90);
+            return encoded.ToArray();
+        }
     }
 }
