@@ -105,7 +105,7 @@ public sealed class SingleActionHintsServiceTests
     }
 
     [Fact]
-    public void Cancelling_the_callers_token_clears_the_playing_flag_even_after_the_hint_ended()
+    public void Cancelling_the_callers_token_during_the_hint_clears_the_playing_flag_at_once_and_ends_the_hint_cancelled()
     {
         using var stage = new HintStage();
         var service = stage.Single;
