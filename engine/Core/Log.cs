@@ -6,10 +6,15 @@ namespace Engine;
 /// </summary>
 public static class Log
 {
+    private const LogLevel DefaultConsoleLevel = LogLevel.Info;
+
     private static readonly AsyncLocal<LogCapture?> CurrentCapture = new();
     private static readonly Lock ConsoleLock = new();
 
-    public static LogLevel MinimumConsoleLevel { get; set; } = LogLevel.Info;
+    public static LogLevel MinimumConsoleLevel { get; set; } = DefaultConsoleLevel;
+
+    /// <summary>Back to the state a new process starts with; for tests that play several launches in one process.</summary>
+    internal static void ResetProcessState() => MinimumConsoleLevel = DefaultConsoleLevel;
 
     public static void Info(string message) => Write(LogLevel.Info, message);
 

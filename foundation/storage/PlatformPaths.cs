@@ -17,6 +17,9 @@ public static class PlatformPaths
         set => _paths = value ?? throw new ArgumentNullException(nameof(value));
     }
 
+    /// <summary>Back to the state a new process starts with; for tests that play several launches in one process.</summary>
+    internal static void ResetProcessState() => _paths = null;
+
     public static string PersistentDataPath => Current.DataDirectory;
 
     public static string TemporaryCachePath => Current.CacheDirectory;

@@ -17,6 +17,9 @@ public static partial class Prefs
     /// <summary>The default set, loaded on first use and kept for the run.</summary>
     public static Data defaultPrefs => _defaultPrefs ??= Load(DefaultId, false);
 
+    /// <summary>Back to the state a new process starts with; for tests that play several launches in one process.</summary>
+    internal static void ResetProcessState() => _defaultPrefs = null;
+
     /// <summary>A new set read from its file; every call reads the file again.</summary>
     public static Data Load(string id, bool temporary) => new(id, temporary);
 

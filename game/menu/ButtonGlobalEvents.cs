@@ -18,6 +18,15 @@ public static class ButtonGlobalEvents
     /// <summary>Whether a rating popup (the gate) is shown.</summary>
     public static event Action<bool> RateUsPopupShowState = NothingShown;
 
+    /// <summary>Back to the state a new process starts with; for tests that play several launches in one process.</summary>
+    internal static void ResetProcessState()
+    {
+        InstrumentSceneLoaded = Nothing;
+        MoreAppsMenuLoaded = Nothing;
+        InstrumentMenuLoaded = Nothing;
+        RateUsPopupShowState = NothingShown;
+    }
+
     public static void LoadInstrumentScene() => InstrumentSceneLoaded();
 
     public static void MoreAppsButtonClick() => MoreAppsMenuLoaded();

@@ -27,6 +27,17 @@ public static class DeviceProperties
     /// <summary>A fresh id of this run, not the platform's Android id: it changes at every start.</summary>
     public static string AndroidId { get; set; } = string.Empty;
 
+    /// <summary>Back to the state a new process starts with; for tests that play several launches in one process.</summary>
+    internal static void ResetProcessState()
+    {
+        _userPrefs = null;
+        DeviceId = null;
+        DeviceCountry = null;
+        IDFA = string.Empty;
+        IDFV = string.Empty;
+        AndroidId = string.Empty;
+    }
+
     /// <summary>Runs the start-up steps with the running engine's country plugin and the system's region.</summary>
     public static void Load() =>
         Load(new CountryName(GameEngine.Current ?? throw new InvalidOperationException("No engine is running.")));

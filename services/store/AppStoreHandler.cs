@@ -10,6 +10,7 @@ namespace OmbrelCore.Utils.AppStore;
 public class AppStoreHandler : IDisposable
 {
     private static readonly Action Nothing = static () => { };
+    private static readonly Action<bool> NoLoadingScreen = static _ => { };
     private static ReceiverAnswerFromAppStore? _receiverAnswerFromAppStore;
 
     private readonly GameEngine _engine;
@@ -22,8 +23,6 @@ public class AppStoreHandler : IDisposable
     private readonly TaskCompletionSource? _appStoreCompletionSource = null;
     private readonly TaskCompletionSource? _skCompletionSource = null;
     private bool _disposed;
-
-    static AppStoreHandler() => SetLoadingScreenState += static _ => { };
 
     public AppStoreHandler(GameEngine engine)
     {
@@ -43,7 +42,14 @@ public class AppStoreHandler : IDisposable
     }
 
     /// <summary>Show (true) or hide the store's loading screen.</summary>
-    public static event Action<bool> SetLoadingScreenState;
+    public static event Action<bool> SetLoadingScreenState = NoLoadingScreen;
+
+    /// <summary>Back to the state a new process starts with; for tests that play several launches in one process.</summary>
+    internal static void ResetProcessState()
+    {
+        _receiverAnswerFromAppStore = null;
+        SetLoadingScreenState = NoLoadingScreen;
+    }
 
     public event Action OnOpenAppStore = Nothing;
 

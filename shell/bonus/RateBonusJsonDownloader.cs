@@ -18,6 +18,9 @@ public sealed class RateBonusJsonDownloader : Component
 
     public static event Action<bool> RateBonusDataInitComplete = Nothing;
 
+    /// <summary>Back to the state a new process starts with; for tests that play several launches in one process.</summary>
+    internal static void ResetProcessState() => RateBonusDataInitComplete = Nothing;
+
     public RateBonusDataConfig? RateBonusDataConfig { get; set; }
 
     private RateBonusStorage Storage => _storage ?? throw new InvalidOperationException($"{nameof(RateBonusJsonDownloader)} has not started.");

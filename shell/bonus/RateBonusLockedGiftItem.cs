@@ -17,6 +17,9 @@ public sealed class RateBonusLockedGiftItem : Component
     /// <summary>Shows every live offer popup.</summary>
     public static event Action RateBonusPopupShow = Nothing;
 
+    /// <summary>Back to the state a new process starts with; for tests that play several launches in one process.</summary>
+    internal static void ResetProcessState() => RateBonusPopupShow = Nothing;
+
     /// <summary>The visible gift.</summary>
     public SceneObject MainGiftItem { get; set; } = null!;
 

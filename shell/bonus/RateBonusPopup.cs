@@ -12,6 +12,9 @@ public sealed class RateBonusPopup : BaseSimplePopup
     /// <summary>Raised when the offer closes: true when the gift was accepted.</summary>
     public static event Action<bool> RateBonusPopupClosing = Nothing;
 
+    /// <summary>Back to the state a new process starts with; for tests that play several launches in one process.</summary>
+    internal static void ResetProcessState() => RateBonusPopupClosing = Nothing;
+
     public Button CloseButton { get; set; } = null!;
 
     public Button AcceptButton { get; set; } = null!;

@@ -11,6 +11,9 @@ public class RateStar : Component
     /// <summary>The retire signal; every enabled star listens to it.</summary>
     public static Action? DiscardStar { get; set; }
 
+    /// <summary>Back to the state a new process starts with; for tests that play several launches in one process.</summary>
+    internal static void ResetProcessState() => DiscardStar = null;
+
     public void ShowRatePopup() => RateUs.Instance?.ForceShowRate(true);
 
     public virtual void DiscardStarButton()

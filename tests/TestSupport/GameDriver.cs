@@ -13,8 +13,7 @@ using RateUsBrasso.Bonus;
 namespace TestSupport;
 
 /// <summary>
-/// The real game on the headless host, started as a new launch (the loader's and the rating module's statics
-/// afresh), driven through real pointer input: open an instrument from its menu icon, tap, go back.
+/// The real game on the headless host, started as a new launch (every process-wide static afresh), driven through real pointer input: open an instrument from its menu icon, tap, go back.
 /// </summary>
 public sealed class GameDriver : IDisposable
 {
@@ -24,8 +23,7 @@ public sealed class GameDriver : IDisposable
     /// <param name="work">Where background work runs; the host's own steps by default.</param>
     public GameDriver(int width = 1920, int height = 1080, bool settled = true, string? dataRoot = null, bool start = true, IWorkScheduler? work = null)
     {
-        Loader.ResetProcessState();
-        ComponentSingleton<RateUs>.ResetProcessState();
+        ProcessStatics.Reset();
         Host = new HeadlessHost(new HeadlessOptions { ScreenWidth = width, ScreenHeight = height, DataRoot = dataRoot, Work = work, Identity = GameIdentity.Value });
         GameContent.Install(Engine);
         if (settled)

@@ -14,9 +14,9 @@ public sealed class DeviceContentCollection;
 [Collection(nameof(DeviceContentTests))]
 public sealed class DeviceContentTests : IDisposable
 {
-    public DeviceContentTests() => ComponentSingleton<AndroidPermissionsResolver>.ResetProcessState();
+    public DeviceContentTests() => ProcessStatics.Reset();
 
-    public void Dispose() => ComponentSingleton<AndroidPermissionsResolver>.ResetProcessState();
+    public void Dispose() => ProcessStatics.Reset();
 
     [Fact]
     public void The_game_asks_for_no_permission_and_converts_by_its_own_table()

@@ -101,7 +101,7 @@ public sealed class RatingOverlayTests
 
     private static Game Start()
     {
-        ComponentSingleton<RateUs>.ResetProcessState();
+        ProcessStatics.Reset();
         var host = new HeadlessHost();
         RatingAssets.Register(host.Engine.Resources);
         RatingOverlay? overlay = null;
@@ -166,7 +166,7 @@ public sealed class RatingOverlayTests
         public void Dispose()
         {
             Host.Dispose();
-            ComponentSingleton<RateUs>.ResetProcessState();
+            ProcessStatics.Reset();
         }
     }
 }

@@ -18,9 +18,8 @@ public sealed class GameRun : IDisposable
 {
     public GameRun(string? dataRoot = null, bool consentGiven = true, Action<GameEngine>? beforeStart = null)
     {
-        // Each run is a new process to the statics of the loader and the rating module.
-        Loader.ResetProcessState();
-        ComponentSingleton<RateUs>.ResetProcessState();
+        // Each run is a new process to the game's statics.
+        ProcessStatics.Reset();
         Host = new HeadlessHost(new HeadlessOptions { DataRoot = dataRoot });
         GameContent.Install(Engine);
         Engine.Scenes.Register(Loader.MenuSceneName, scene => BuildContentScene(scene, "Menu"));

@@ -6,8 +6,8 @@ using RateUsBrasso;
 namespace Jingara.Tests.rating;
 
 /// <summary>
-/// Plays successive runs of the game over one data folder: each launch is a fresh engine and a fresh process
-/// state of the rating singleton, while the preference file carries over.
+/// Plays successive runs of the game over one data folder: each launch is a fresh engine and a fresh
+/// process state, while the preference file carries over.
 /// </summary>
 public sealed class Launches : IDisposable
 {
@@ -19,7 +19,7 @@ public sealed class Launches : IDisposable
     public T Launch<T>(bool online = true, IRateConfiguration? configuration = null, PlatformBridges? bridges = null) where T : RateUs, new()
     {
         Quit();
-        ResetProcessState();
+        ProcessStatics.Reset();
         Current = new RatingHost(_root, online, bridges);
         T? placed = null;
         Current.Engine.Scenes.Register("Startup", scene =>
@@ -40,16 +40,10 @@ public sealed class Launches : IDisposable
         Current = null;
     }
 
-    private static void ResetProcessState()
-    {
-        ComponentSingleton<RateUs>.ResetProcessState();
-        Loader.ResetProcessState();
-    }
-
     public void Dispose()
     {
         Quit();
-        ResetProcessState();
+        ProcessStatics.Reset();
         try
         {
             Directory.Delete(_root, recursive: true);
