@@ -61,13 +61,15 @@ public abstract class ComponentSingleton<T> : Component where T : ComponentSingl
         if (!IsLive(_instance))
         {
             _instance = first;
-            KeepAcrossLoads(first);
         }
         else if (!ReferenceEquals(first, _instance))
         {
             first.DestroyComponent();
             return;
         }
+
+        // Also for an instance that Instance adopted before this step: it survives loads like any other.
+        KeepAcrossLoads(first);
 
         if (IsAwakened)
             return;
@@ -115,8 +117,7 @@ public abstract class ComponentSingleton<T> : Component where T : ComponentSingl
             return null;
         }
 
-        // Inside a scene build the creation step waits; the object must survive loads all the same.
-        KeepAcrossLoads(component);
+        // Its creation step, at once or at the end of a scene build, keeps it across loads.
         return component;
     }
 

@@ -119,7 +119,7 @@ public sealed class ComponentSingletonTests
     }
 
     [Fact]
-    public void A_component_found_before_its_creation_step_is_adopted_and_awakened_once()
+    public void A_component_found_before_its_creation_step_is_adopted_awakened_once_and_survives_scene_loads()
     {
         using var host = new HeadlessHost();
         Adopted? placed = null;
@@ -133,6 +133,11 @@ public sealed class ComponentSingletonTests
         Assert.Same(placed, seenDuringBuild);
         Assert.Same(placed, Adopted.Instance);
         Assert.Equal(1, Adopted.Awakened);
+
+        host.Engine.Scenes.UnloadSceneAsync(host.Engine.Scenes.GetSceneByName("scene")!);
+        Load(host, "next");
+        Assert.True(placed!.IsAlive);
+        Assert.Same(placed, Adopted.Instance);
     }
 
     [Fact]
