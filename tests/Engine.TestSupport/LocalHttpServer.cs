@@ -1,6 +1,6 @@
 using System.Collections.Concurrent;
 using System.Net;
-using System.Net.Sockets;
+using System.Security.Cryptography.X509Certificates;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Hosting.Server;
@@ -20,12 +20,19 @@ public sealed class LocalHttpServer : IDisposable
     private readonly Func<LocalHttpRequest, Task<LocalHttpReply>> _handler;
     private readonly ConcurrentQueue<LocalHttpRequest> _requests = new();
     private readonly CancellationTokenSource _stopping = new();
+    private readonly string _scheme;
 
-    public LocalHttpServer(Func<LocalHttpRequest, Task<LocalHttpReply>> handler)
+    /// <param name="certificate">Serves https with this certificate (see <see cref="LoopbackCertificate"/>) instead of plain http.</param>
+    public LocalHttpServer(Func<LocalHttpRequest, Task<LocalHttpReply>> handler, X509Certificate2? certificate = null)
     {
         _handler = handler;
+        _scheme = certificate is null ? "http" : "https";
         var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions());
-        builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel => kestrel.Listen(IPAddress.Loopback, 0));
+        builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel => kestrel.Listen(IPAddress.Loopback, 0, listen =>
+        {
+            if (certificate is not null)
+                listen.UseHttps(certificate);
+        }));
         _app = builder.Build();
         _app.Run(ServeAsync);
         _app.StartAsync().GetAwaiter().GetResult();
@@ -33,29 +40,19 @@ public sealed class LocalHttpServer : IDisposable
         Port = new Uri(address).Port;
     }
 
-    public LocalHttpServer(Func<LocalHttpRequest, LocalHttpReply> handler)
-        : this(request => Task.FromResult(handler(request)))
+    public LocalHttpServer(Func<LocalHttpRequest, LocalHttpReply> handler, X509Certificate2? certificate = null)
+        : this(request => Task.FromResult(handler(request)), certificate)
     {
     }
 
     public int Port { get; }
 
-    /// <summary>"http://127.0.0.1:port/".</summary>
-    public string BaseUrl => $"http://127.0.0.1:{Port}/";
+    /// <summary>"http://127.0.0.1:port/", or "https://…" for a server with a certificate.</summary>
+    public string BaseUrl => $"{_scheme}://127.0.0.1:{Port}/";
 
     public IReadOnlyList<LocalHttpRequest> Requests => [.. _requests];
 
     private event Action? Arrived;
-
-    /// <summary>A port on 127.0.0.1 that nothing listens on (taken and released at once), so connecting is refused.</summary>
-    public static int ClosedPort()
-    {
-        var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        var port = ((IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
-        return port;
-    }
 
     /// <summary>
     /// Runs the host's frames (<see cref="HeadlessHost.PumpUntil"/>) until a request that <paramref name="match"/>

@@ -44,8 +44,9 @@ public sealed class HttpRequestsTests
     public void Refused_port_is_a_connection_error()
     {
         using var host = new HeadlessHost();
+        using var refusing = new RefusingPort();
 
-        var response = Send(host, HttpRequest.Get($"http://127.0.0.1:{LocalHttpServer.ClosedPort()}/"));
+        var response = Send(host, HttpRequest.Get($"http://127.0.0.1:{refusing.Port}/"));
 
         Assert.Equal(HttpResultKind.ConnectionError, response.Kind);
         Assert.Equal(0, response.StatusCode);

@@ -23,7 +23,8 @@ public sealed class CurrencyConverterTests
         using var server = Server();
         using var host = OnlineHost(server, LocalTable);
         using var logs = Log.Capture();
-        var url = route == "refused" ? $"http://127.0.0.1:{LocalHttpServer.ClosedPort()}/rates" : server.BaseUrl.TrimEnd('/') + route;
+        using var refusing = new RefusingPort();
+        var url = route == "refused" ? $"http://127.0.0.1:{refusing.Port}/rates" : server.BaseUrl.TrimEnd('/') + route;
 
         var converter = Loaded(host, url);
 

@@ -6,15 +6,18 @@ namespace Services.Tests.web;
 public sealed class InternetCheckerTests
 {
     [Theory]
-    [InlineData(200, true)]
-    [InlineData(204, false)]
-    [InlineData(404, false)]
-    [InlineData(500, false)]
-    public async Task A_probe_is_online_only_for_status_200(int status, bool online)
+    [InlineData(false, 200, true)]
+    [InlineData(false, 204, false)]
+    [InlineData(false, 404, false)]
+    [InlineData(false, 500, false)]
+    [InlineData(true, 200, true)]
+    public async Task A_probe_is_online_only_for_status_200(bool https, int status, bool online)
     {
-        using var server = new LocalHttpServer(_ => LocalHttpReply.Text(status, ""));
+        using var certificate = https ? new LoopbackCertificate() : null;
+        using var server = new LocalHttpServer(_ => LocalHttpReply.Text(status, ""), certificate?.Certificate);
         using var host = OnlineHost();
-        var checker = Checker(host, server.BaseUrl);
+        using var http = new HttpRequests(host.Engine.Frames, host.Engine.Context, certificate?.TrustingClientHandler());
+        var checker = new InternetChecker(http, host.Reachability, host.Engine.Frames, server.BaseUrl);
 
         var check = checker.CheckConnectionAsync();
         host.PumpUntil(() => check.IsCompleted);
@@ -33,8 +36,9 @@ public sealed class InternetCheckerTests
         var check = Checker(host, server.BaseUrl).CheckConnectionAsync();
         server.PumpUntilReceived(host);
         host.RunFor(1.05f);
-        host.PumpUntil(() => check.IsCompleted);
+        // The answer is let go before the wait, so a probe without its one-second limit reads it instead of hanging.
         release.SetResult(LocalHttpReply.Text(200, ""));
+        host.PumpUntil(() => check.IsCompleted);
 
         Assert.False(await check);
     }
@@ -43,8 +47,10 @@ public sealed class InternetCheckerTests
     public async Task A_refused_port_is_offline()
     {
         using var host = OnlineHost();
+        // Held for the whole test: a port that another test's server took could accept and never answer.
+        using var refusing = new RefusingPort();
 
-        var check = Checker(host, $"http://127.0.0.1:{LocalHttpServer.ClosedPort()}").CheckConnectionAsync();
+        var check = Checker(host, $"http://127.0.0.1:{refusing.Port}").CheckConnectionAsync();
         host.PumpUntil(() => check.IsCompleted);
 
         Assert.False(await check);
@@ -54,28 +60,28 @@ public sealed class InternetCheckerTests
     [InlineData(NetworkReachability.NotReachable, false)]
     [InlineData(NetworkReachability.ReachableViaCarrierDataNetwork, true)]
     [InlineData(NetworkReachability.ReachableViaLocalAreaNetwork, true)]
-    public async Task Without_reachability_nothing_is_sent(NetworkReachability reachability, bool probed)
+    public void Without_reachability_nothing_is_sent(NetworkReachability reachability, bool probed)
     {
-        var http = new ScriptedHttp();
         using var host = new HeadlessHost();
+        var http = new ScriptedHttp(host.Engine.Frames);
         host.Reachability.Current = reachability;
 
-        var online = await new InternetChecker(http, host.Reachability, host.Engine.Frames, "http://127.0.0.1:9/").CheckConnectionAsync();
+        var online = Answer(host, new InternetChecker(http, host.Reachability, host.Engine.Frames, "http://127.0.0.1:9/").CheckConnectionAsync());
 
         Assert.Equal(probed, online);
         Assert.Equal(probed ? 1 : 0, http.Probes);
     }
 
     [Fact]
-    public async Task A_bad_endpoint_setting_is_logged_once_and_answers_offline()
+    public void A_bad_endpoint_setting_is_logged_once_and_answers_offline()
     {
         using var logs = Log.Capture();
-        var http = new ScriptedHttp();
         using var host = OnlineHost();
+        var http = new ScriptedHttp(host.Engine.Frames);
 
         var checker = new InternetChecker(http, host.Reachability, host.Engine.Frames, "not an address");
 
-        Assert.False(await checker.CheckConnectionAsync());
+        Assert.False(Answer(host, checker.CheckConnectionAsync()));
         Assert.Equal(0, http.Probes);
         Assert.True(logs.Contains(LogLevel.Error, "not an http address"));
     }
@@ -83,8 +89,8 @@ public sealed class InternetCheckerTests
     [Fact]
     public void Waiting_while_online_takes_one_probe_and_no_pause()
     {
-        var http = new ScriptedHttp();
         using var host = OnlineHost();
+        var http = new ScriptedHttp(host.Engine.Frames);
 
         var wait = Checker(host, http).AwaitConnectionAsync();
         host.Step();
@@ -96,14 +102,15 @@ public sealed class InternetCheckerTests
     [Fact]
     public void Two_waits_share_one_probe_every_ten_seconds_and_end_together()
     {
-        var http = new ScriptedHttp { Status = 500 };
         using var host = OnlineHost();
+        var http = new ScriptedHttp(host.Engine.Frames) { Status = 500 };
         var checker = Checker(host, http);
 
         var first = checker.AwaitConnectionAsync();
         var second = checker.AwaitConnectionAsync();
         host.RunFor(9.9f);
         Assert.Equal(1, http.Probes);
+        Assert.False(second.IsCompleted);
         host.RunFor(0.2f);
         Assert.Equal(2, http.Probes);
 
@@ -119,8 +126,8 @@ public sealed class InternetCheckerTests
     [Fact]
     public void A_wait_after_a_finished_wait_probes_again_at_once()
     {
-        var http = new ScriptedHttp();
         using var host = OnlineHost();
+        var http = new ScriptedHttp(host.Engine.Frames);
         var checker = Checker(host, http);
         var first = checker.AwaitConnectionAsync();
         host.Step();
@@ -136,8 +143,8 @@ public sealed class InternetCheckerTests
     [Fact]
     public void The_pause_between_probes_stands_still_at_time_scale_zero()
     {
-        var http = new ScriptedHttp { Status = 500 };
         using var host = OnlineHost();
+        var http = new ScriptedHttp(host.Engine.Frames) { Status = 500 };
         _ = Checker(host, http).AwaitConnectionAsync();
 
         host.Engine.Time.TimeScale = 0f;
@@ -162,17 +169,30 @@ public sealed class InternetCheckerTests
     private static InternetChecker Checker(HeadlessHost host, ScriptedHttp http) =>
         new(http, host.Reachability, host.Engine.Frames, "http://127.0.0.1:9/");
 
-    private sealed class ScriptedHttp : IHttpRequests
+    /// <summary>The answer of a check that ends within a few frames; a check still running then fails the test.</summary>
+    private static bool Answer(HeadlessHost host, Task<bool> check)
+    {
+        host.RunUntil(() => check.IsCompleted, maxSeconds: 0.1f);
+        return check.Result;
+    }
+
+    /// <summary>
+    /// Answers each probe in the next frame with the status set when it was sent. Like the engine's requests it
+    /// never answers inside the call, so a polling loop that lost its pause probes once a frame instead of hanging.
+    /// </summary>
+    private sealed class ScriptedHttp(Frames frames) : IHttpRequests
     {
         public int Status { get; set; } = 200;
 
         public int Probes { get; private set; }
 
-        public Task<HttpResponse> SendAsync(HttpRequest request, CancellationToken cancellationToken = default)
+        public async Task<HttpResponse> SendAsync(HttpRequest request, CancellationToken cancellationToken = default)
         {
             Probes++;
-            var kind = Status is >= 200 and < 300 ? HttpResultKind.Success : HttpResultKind.ProtocolError;
-            return Task.FromResult(new HttpResponse(kind, Status, "", []));
+            var status = Status;
+            await frames.NextFrame(cancellationToken);
+            var kind = status is >= 200 and < 300 ? HttpResultKind.Success : HttpResultKind.ProtocolError;
+            return new HttpResponse(kind, status, "", []);
         }
     }
 }

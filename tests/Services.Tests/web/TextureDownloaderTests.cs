@@ -59,8 +59,9 @@ public sealed class TextureDownloaderTests
         using var server = Server();
         using var host = OnlineHost(server);
         using var logs = Log.Capture();
+        using var refusing = new RefusingPort();
         var path = CachePath(host, "refused.png");
-        var url = $"http://127.0.0.1:{LocalHttpServer.ClosedPort()}/refused.png";
+        var url = $"http://127.0.0.1:{refusing.Port}/refused.png";
 
         await Run(host, new TextureDownloader(host.Engine).LoadTexture(url, path));
 
