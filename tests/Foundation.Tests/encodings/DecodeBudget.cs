@@ -8,8 +8,8 @@ namespace Foundation.Tests.Encodings;
 /// </summary>
 internal static class DecodeBudget
 {
-    // Per input byte, room for the values a decoder may build from it: a decoded tree itself takes up to about
-    // 30 bytes for each byte it came from (a boxed value or a table bucket per byte or two), and the widest array
+    // Per input byte, room for the values a decoder may build from it: a decoded tree of settings takes some 30
+    // bytes for each byte it came from (a boxed value or a table bucket per byte or two), and the widest array
     // element, 24 bytes, may be counted from one byte. The fixed part covers the decoder's tables and the error.
     private const long BytesPerInputByte = 32;
     private const long FixedBytes = 256 * 1024;

@@ -21,36 +21,47 @@ public sealed class HostileInputTests
         ["Plist"] = Plist.Decode,
     };
 
-    public static TheoryData<string, string> Inputs => new()
+    private static readonly (string Codec, string Input, Func<byte[]> Make)[] Cases =
+    [
+        ("BinMsg", "nested lists, each claiming every byte left", () => Nested(new byte[6], left => Head(0x9C, left), 0x00)),
+        ("BinMsg", "nested tables, each claiming every byte left", () => Nested(new byte[6], left => Head(0xDC, left / 2), 0x00)),
+        ("BinMsg", "nested object arrays, each claiming every byte left", () => Nested(new byte[6], left => [.. Head(0x7C, left), 0x00], 0x00)),
+        ("BinMsg", "nested bounds arrays, each claiming every byte left", () => Nested(new byte[6], left => [.. Head(0x7C, left), 23, 0], 0x00)),
+        ("BinMsg", "nested two-dimensional arrays, each claiming every byte left", () => Nested(new byte[6], left => [0x61, 33, 0x09, .. LittleEndian(left), 0], 0x00)),
+        ("BinMsg", "nested queues, each claiming every byte left", () => Nested(new byte[6], left => [.. Head(0x7C, left), 39], 0x00)),
+        ("BinMsg", "deep nesting", () => [.. new byte[6], .. Repeat(0x81, FileSize)]),
+        ("BinMsg", "a file cut in half", () => Half(BinMsg.Encode(SampleTree()))),
+        ("BOR", "nested lists, each claiming every byte left", () => Nested([0], left => [0xBE, .. LittleEndian(left)], 0xF8)),
+        ("BOR", "nested tables, each claiming every byte left", () => Nested([0], left => [0xDE, .. LittleEndian(left / 2)], 0xF8)),
+        ("BOR", "deep nesting", () => [0, .. Repeat(0xA1, FileSize)]),
+        ("BOR", "a file cut in half", () => Half(BOR.Encode(SampleTree()))),
+        ("CBOR", "nested lists, each claiming every byte left", () => Nested([], left => [0x9A, .. BigEndian(left)], 0xF6)),
+        ("CBOR", "nested maps, each claiming every byte left", () => Nested([], left => [0xBA, .. BigEndian(left / 2)], 0x60)),
+        ("CBOR", "deep nesting", () => Repeat(0x81, FileSize)),
+        ("CBOR", "a file cut in half", () => Half(CBOR.Encode(SampleTree(), true))),
+        ("Plist", "one 8 KiB data object referenced from every byte", () => FanOut([0x4F, 0x11, 0x20, 0x00, .. Repeat(7, 8192)])),
+        ("Plist", "one table of 14 entries referenced from every byte", () => FanOut(SharedTable())),
+        ("Plist", "arrays each holding the next twice", () => Chain(45)),
+        ("Plist", "deep nesting", () => DeepPlist()),
+        ("Plist", "a file cut in half", () => Half(Plist.Encode(SampleTree()))),
+    ];
+
+    public static TheoryData<string, string> Inputs
     {
-        { "BinMsg", "nested lists, each claiming every byte left" },
-        { "BinMsg", "nested tables, each claiming every byte left" },
-        { "BinMsg", "nested object arrays, each claiming every byte left" },
-        { "BinMsg", "nested bounds arrays, each claiming every byte left" },
-        { "BinMsg", "nested two-dimensional arrays, each claiming every byte left" },
-        { "BinMsg", "nested queues, each claiming every byte left" },
-        { "BinMsg", "deep nesting" },
-        { "BinMsg", "a file cut in half" },
-        { "BOR", "nested lists, each claiming every byte left" },
-        { "BOR", "nested tables, each claiming every byte left" },
-        { "BOR", "deep nesting" },
-        { "BOR", "a file cut in half" },
-        { "CBOR", "nested lists, each claiming every byte left" },
-        { "CBOR", "nested maps, each claiming every byte left" },
-        { "CBOR", "deep nesting" },
-        { "CBOR", "a file cut in half" },
-        { "Plist", "one 8 KiB data object referenced from every byte" },
-        { "Plist", "one table of 14 entries referenced from every byte" },
-        { "Plist", "arrays each holding the next twice" },
-        { "Plist", "deep nesting" },
-        { "Plist", "a file cut in half" },
-    };
+        get
+        {
+            var inputs = new TheoryData<string, string>();
+            foreach (var (codec, input, _) in Cases)
+                inputs.Add(codec, input);
+            return inputs;
+        }
+    }
 
     [Theory]
     [MemberData(nameof(Inputs))]
     public void A_hostile_input_fails_with_the_decoders_error_within_memory_in_proportion_to_its_size(string codec, string input)
     {
-        var bytes = Make(codec, input);
+        var bytes = Cases.Single(c => c.Codec == codec && c.Input == input).Make();
 
         DecodeBudget.Fails(bytes, data => Decoders[codec](data));
     }
@@ -66,32 +77,6 @@ public sealed class HostileInputTests
         Assert.All(items.Cast<object>(), item => Assert.Same(items[0], item));
     }
 
-    private static byte[] Make(string codec, string input) => (codec, input) switch
-    {
-        ("BinMsg", "nested lists, each claiming every byte left") => Nested(new byte[6], left => Head(0x9C, left), 0x00),
-        ("BinMsg", "nested tables, each claiming every byte left") => Nested(new byte[6], left => Head(0xDC, left / 2), 0x00),
-        ("BinMsg", "nested object arrays, each claiming every byte left") => Nested(new byte[6], left => [.. Head(0x7C, left), 0x00], 0x00),
-        ("BinMsg", "nested bounds arrays, each claiming every byte left") => Nested(new byte[6], left => [.. Head(0x7C, left), 23, 0], 0x00),
-        ("BinMsg", "nested two-dimensional arrays, each claiming every byte left") =>
-            Nested(new byte[6], left => [0x61, 33, 0x09, .. LittleEndian(left), 0], 0x00),
-        ("BinMsg", "nested queues, each claiming every byte left") => Nested(new byte[6], left => [.. Head(0x7C, left), 39], 0x00),
-        ("BinMsg", "deep nesting") => [.. new byte[6], .. Repeat(0x81, FileSize)],
-        ("BinMsg", "a file cut in half") => Half(BinMsg.Encode(SampleTree())),
-        ("BOR", "nested lists, each claiming every byte left") => Nested([0], left => [0xBE, .. LittleEndian(left)], 0xF8),
-        ("BOR", "nested tables, each claiming every byte left") => Nested([0], left => [0xDE, .. LittleEndian(left / 2)], 0xF8),
-        ("BOR", "deep nesting") => [0, .. Repeat(0xA1, FileSize)],
-        ("BOR", "a file cut in half") => Half(BOR.Encode(SampleTree())),
-        ("CBOR", "nested lists, each claiming every byte left") => Nested([], left => [0x9A, .. BigEndian(left)], 0xF6),
-        ("CBOR", "nested maps, each claiming every byte left") => Nested([], left => [0xBA, .. BigEndian(left / 2)], 0x60),
-        ("CBOR", "deep nesting") => Repeat(0x81, FileSize),
-        ("CBOR", "a file cut in half") => Half(CBOR.Encode(SampleTree(), true)),
-        ("Plist", "one 8 KiB data object referenced from every byte") => FanOut([0x4F, 0x11, 0x20, 0x00, .. Repeat(7, 8192)]),
-        ("Plist", "one table of 14 entries referenced from every byte") => FanOut(SharedTable()),
-        ("Plist", "arrays each holding the next twice") => Chain(45),
-        ("Plist", "deep nesting") => DeepPlist(),
-        ("Plist", "a file cut in half") => Half(Plist.Encode(SampleTree())),
-        _ => throw new ArgumentException($"No input {input} for {codec}."),
-    };
 
     /// <summary>
     /// Containers nested <see cref="Levels"/> deep, each claiming as many items as bytes remain after its head
