@@ -6,14 +6,12 @@ namespace Jingara.Content.Shell;
 /// <summary>
 /// Shows a localization term on the label beside it in the current language, again after every change of
 /// language. A translation longer than its rect, or with a word wider than the rect, gets a smaller font until it
-/// fits whole words, down to half the designed size.
+/// fits whole words, down to half the designed size; a label of a <see cref="ButtonRow"/> is fitted by its row.
 /// </summary>
 public sealed class LocalizedLabel : Component
 {
-    private const float MinimumShare = 0.5f;
-    private const float Step = 0.92f;
-
     private TextLabel? _label;
+    private ButtonRow? _row;
     private float _designedSize;
     private string _term = "";
 
@@ -27,6 +25,8 @@ public sealed class LocalizedLabel : Component
                 Apply();
         }
     }
+
+    internal void JoinRow(ButtonRow row) => _row = row;
 
     protected override void Awake()
     {
@@ -46,31 +46,11 @@ public sealed class LocalizedLabel : Component
     {
         var label = _label!;
         label.Text = Engine.Localization.Translate(Term);
-        label.FontSize = _designedSize;
-        var room = label.RectTransform.Rect;
-        var smallest = _designedSize * MinimumShare;
-        while (label.FontSize > smallest && Overflows(label, room))
-            label.FontSize = Math.Max(label.FontSize * Step, smallest);
+        if (_row is { } row)
+            row.Refit();
+        else
+            FontFit.Apply([label], _designedSize, static l => Holds(l.RectTransform.Rect, l.Bounds));
     }
 
-    private static bool Overflows(TextLabel label, Rect room)
-    {
-        var text = label.Bounds;
-        return text.Width > room.Width + 0.5f || text.Height > room.Height + 0.5f || BreaksAWord(label);
-    }
-
-    // The layout breaks a word that is wider than the rect between two of its letters.
-    private static bool BreaksAWord(TextLabel label)
-    {
-        var lines = label.Lines;
-        var text = label.Text;
-        for (var i = 0; i < lines.Length - 1; i++)
-        {
-            var last = lines[i].FirstCharacterIndex + lines[i].CharacterCount - 1;
-            if (last >= 0 && !char.IsWhiteSpace(text[last]))
-                return true;
-        }
-
-        return false;
-    }
+    private static bool Holds(Rect room, Rect text) => text.Width <= room.Width + 0.5f && text.Height <= room.Height + 0.5f;
 }

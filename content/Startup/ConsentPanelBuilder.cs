@@ -20,6 +20,9 @@ public static class ConsentPanelBuilder
     private static readonly Vector2 CardSize = new(1300f, 840f);
     private static readonly Vector2 DocumentSize = new(1500f, 940f);
 
+    // The two document buttons share the card's width, as wide as its rim leaves room for.
+    private static readonly Vector2 DocumentButtonSize = new(540f, 140f);
+
     public static PrivacyPolicyAlert Build(Scene scene)
     {
         var root = scene.CreateObject("PrivacyPolicy", new RectTransform());
@@ -35,9 +38,11 @@ public static class ConsentPanelBuilder
         UiParts.Image(content, StartupArt.Card("ConsentCard", Palette.Cream), Color.White);
         Text(content.Transform, "Title", ConsentTexts.Title, new Vector2(1200f, 130f), new Vector2(0f, 300f), 84f);
         Text(content.Transform, "Message", ConsentTexts.Message, new Vector2(1100f, 200f), new Vector2(0f, 150f), 50f);
-        var terms = PillButton(content.Transform, "TermsOfUseLink", ConsentTexts.TermsTitle, Palette.Blue, new Vector2(-290f, -30f), new Vector2(500f, 140f));
-        var privacy = PillButton(content.Transform, "PrivacyPolicyLink", ConsentTexts.PrivacyTitle, Palette.Violet, new Vector2(290f, -30f), new Vector2(500f, 140f));
+        var terms = PillButton(content.Transform, "TermsOfUseLink", ConsentTexts.TermsTitle, Palette.Blue, new Vector2(-295f, -30f), DocumentButtonSize);
+        var privacy = PillButton(content.Transform, "PrivacyPolicyLink", ConsentTexts.PrivacyTitle, Palette.Violet, new Vector2(295f, -30f), DocumentButtonSize);
+        ButtonRow.Join([terms, privacy]);
         var accept = PillButton(content.Transform, "Accept", ConsentTexts.Accept, Palette.Leaf, new Vector2(0f, -250f), new Vector2(600f, 180f));
+        ButtonRow.Join([accept]);
 
         var alert = alertObject.AddComponent<PrivacyPolicyAlert>();
         alert.Content = (RectTransform)content.Transform;
@@ -62,6 +67,7 @@ public static class ConsentPanelBuilder
         Text(card.Transform, "Title", titleTerm, new Vector2(1300f, 120f), new Vector2(0f, 360f), 76f).Color = Palette.ToColor(accent);
         Text(card.Transform, "Body", bodyTerm, new Vector2(1320f, 560f), new Vector2(0f, -10f), 42f);
         var close = PillButton(card.Transform, "Close", ConsentTexts.Close, accent, new Vector2(0f, -370f), new Vector2(420f, 140f));
+        ButtonRow.Join([close]);
         close.OnClick.AddListener(() => view.SetActive(false));
         view.SetActive(false);
         return view;
@@ -75,6 +81,11 @@ public static class ConsentPanelBuilder
         return UiParts.Localize(label, term);
     }
 
-    private static Button PillButton(Transform parent, string name, string term, SKColor color, Vector2 position, Vector2 size) =>
-        UiParts.Localize(UiParts.Button(parent, name, StartupArt.Pill(name + "Pill", color), size, position, "", size.Y * 0.36f), term);
+    private static Button PillButton(Transform parent, string name, string term, SKColor color, Vector2 position, Vector2 size)
+    {
+        var button = UiParts.Localize(UiParts.Button(parent, name, StartupArt.Pill(name + "Pill", color), size, position, "", size.Y * 0.36f), term);
+        var label = button.GetComponentInChildren<TextLabel>()!.RectTransform;
+        (label.AnchorMin, label.AnchorMax) = StartupArt.PillLabelAnchors;
+        return button;
+    }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 using Jingara.Content.Art;
 using SkiaSharp;
@@ -69,15 +70,28 @@ public static class StartupArt
         canvas.DrawRoundRect(new SKRect(14, 14, 490, 362), 42, 42, rim);
     });
 
+    // The pill's picture, from its top: the face from 4 to its bottom, over a darker rim, with a gloss stripe across
+    // the face's top.
+    private const float PillHeight = 128f;
+    private const float PillGlossBottom = 38f;
+    private const float PillFaceBottom = 112f;
+
+    /// <summary>
+    /// Where a pill's label stands, as anchors in the button's rect: across the face between the gloss stripe and
+    /// the rim, clear of the rounded ends. A stretched pill keeps its parts in these shares of its height.
+    /// </summary>
+    public static (Vector2 Min, Vector2 Max) PillLabelAnchors { get; } =
+        (new Vector2(0.09f, 1f - PillFaceBottom / PillHeight), new Vector2(0.91f, 1f - PillGlossBottom / PillHeight));
+
     /// <summary>A chunky pill button.</summary>
-    public static Sprite Pill(string name, SKColor color) => Painter.PaintSprite(name, 320, 128, canvas =>
+    public static Sprite Pill(string name, SKColor color) => Painter.PaintSprite(name, 320, (int)PillHeight, canvas =>
     {
         using var lower = Painter.Fill(Palette.Darker(color, 0.25f));
         canvas.DrawRoundRect(new SKRect(4, 14, 316, 124), 54, 54, lower);
         using var fill = Painter.Fill(color);
-        canvas.DrawRoundRect(new SKRect(4, 4, 316, 112), 54, 54, fill);
+        canvas.DrawRoundRect(new SKRect(4, 4, 316, PillFaceBottom), 54, 54, fill);
         using var shine = Painter.Fill(Palette.Lighter(color, 0.35f));
-        canvas.DrawRoundRect(new SKRect(40, 14, 280, 38), 12, 12, shine);
+        canvas.DrawRoundRect(new SKRect(40, 14, 280, PillGlossBottom), 12, 12, shine);
     });
 
     private static void DrawNote(SKCanvas canvas, float x, float y, float scale, SKColor color)

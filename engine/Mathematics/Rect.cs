@@ -19,6 +19,10 @@ public readonly record struct Rect(float X, float Y, float Width, float Height)
 
     public bool Contains(Vector2 point) => point.X >= XMin && point.X < XMax && point.Y >= YMin && point.Y < YMax;
 
+    /// <summary>Whether <paramref name="other"/> lies wholly inside this rect, edges included.</summary>
+    public bool Contains(Rect other) =>
+        other.XMin >= XMin && other.YMin >= YMin && other.XMax <= XMax && other.YMax <= YMax;
+
     public bool Overlaps(Rect other) =>
         other.XMax > XMin && other.XMin < XMax && other.YMax > YMin && other.YMin < YMax;
 }

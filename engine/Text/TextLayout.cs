@@ -19,6 +19,9 @@ internal sealed class TextLayout
 
     public int LineCount { get; private set; }
 
+    /// <summary>From the first line's ascent to the last line's descent; 0 without text.</summary>
+    public float BlockHeight { get; private set; }
+
     public ReadOnlySpan<TextCharacterInfo> Characters => _characters.AsSpan(0, CharacterCount);
 
     public Span<Vector3> Vertices => _vertices.AsSpan(0, CharacterCount * 4);
@@ -135,6 +138,7 @@ internal sealed class TextLayout
         var descent = pixelMetrics.Descent * unit;
         var lineAdvance = pixelMetrics.LineHeight * unit * settings.LineSpacing;
         var blockHeight = ascent - descent + Math.Max(0, LineCount - 1) * lineAdvance;
+        BlockHeight = LineCount == 0 ? 0f : blockHeight;
         var fromTop = settings.Alignment.FromTop();
         var top = rect.YMax - (rect.Height - blockHeight) * fromTop;
         var horizontal = settings.Alignment.Horizontal();

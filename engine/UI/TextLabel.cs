@@ -90,6 +90,9 @@ public sealed class TextLabel : Graphic
 
     public int LineCount => EnsureLayout().LineCount;
 
+    /// <summary>The height the laid-out lines need: from the first line's ascent to the last line's descent.</summary>
+    public float PreferredHeight => EnsureLayout().BlockHeight;
+
     public ReadOnlySpan<TextLineInfo> Lines => EnsureLayout().Lines;
 
     /// <summary>The box around the visible quads as last shown, in local space.</summary>

@@ -1,3 +1,4 @@
+using System.Numerics;
 using DefaultNamespace;
 using Engine;
 using Jingara.Content.Shell;
@@ -39,12 +40,40 @@ public sealed class LocalizedTextsTests
         }
     }
 
+    [Theory]
+    [MemberData(nameof(SpokenLanguages))]
+    public void The_document_buttons_share_one_font_size_and_hold_their_lines_between_the_gloss_and_the_rim(string language)
+    {
+        using var host = Open(language);
+        var card = host.Engine.Scenes.FindFirstObjectOfType<PrivacyPolicyAlert>()!.Content;
+        var buttons = new[] { "TermsOfUseLink", "PrivacyPolicyLink" }.Select(name => (RectTransform)card.Find(name)!).ToArray();
+        var labels = buttons.Select(b => b.SceneObject.GetComponentInChildren<TextLabel>()!).ToArray();
+
+        Assert.Single(labels.Select(l => l.FontSize).Distinct());
+        Assert.False(buttons[0].WorldBounds.Overlaps(buttons[1].WorldBounds));
+        var (faceMin, faceMax) = StartupArt.PillLabelAnchors;
+        foreach (var (button, label) in buttons.Zip(labels))
+        {
+            Assert.InRange(label.LineCount, 1, 2);
+            Assert.All(label.Lines[..^1].ToArray(), line => Assert.True(char.IsWhiteSpace(label.Text[line.FirstCharacterIndex + line.CharacterCount - 1]),
+                $"\"{label.Text}\" breaks inside a word."));
+            var box = button.WorldBounds;
+            var face = Rect.FromMinMax(box.Min + box.Size * faceMin, box.Min + box.Size * faceMax);
+            var ink = Rect.FromMinMax(Flat(label.Transform.TransformPoint(new Vector3(label.Bounds.Min, 0f))),
+                Flat(label.Transform.TransformPoint(new Vector3(label.Bounds.Max, 0f))));
+            Assert.True(ink.XMin >= face.XMin - 0.5f && ink.XMax <= face.XMax + 0.5f && ink.YMin >= face.YMin - 0.5f && ink.YMax <= face.YMax + 0.5f,
+                $"\"{label.Text}\" at {label.FontSize:0.0} spans y {ink.YMin:0}..{ink.YMax:0}, x {ink.XMin:0}..{ink.XMax:0} on a face of y {face.YMin:0}..{face.YMax:0}, x {face.XMin:0}..{face.XMax:0}.");
+            Assert.True(card.WorldBounds.Contains(box), $"{button.SceneObject.Name} leaves the card.");
+        }
+    }
+
     [Fact]
     public void A_change_of_language_rewrites_and_refits_the_texts()
     {
         using var host = Open("English");
         var gateTitle = Label(host, RatingTexts.GateTitle, "Title");
         var privacyButton = Label(host, ConsentTexts.PrivacyTitle, "PrivacyPolicyLink");
+        var termsButton = Label(host, ConsentTexts.TermsTitle, "TermsOfUseLink");
         var englishSize = privacyButton.FontSize;
         // One word wider than the button, so only a smaller font can fit it.
         host.Engine.Localization.AddTerms("Dutch", new Dictionary<string, string> { [ConsentTexts.PrivacyTitle] = "Privacybeleidsverklaring" });
@@ -52,12 +81,14 @@ public sealed class LocalizedTextsTests
         host.Engine.Localization.SetLanguage("Dutch");
         Assert.Equal("Vraag het een volwassene", gateTitle.Text);
         Assert.Equal("Privacybeleidsverklaring", privacyButton.Text);
-        Assert.InRange(privacyButton.FontSize, englishSize * 0.5f, englishSize * 0.7f);
+        Assert.InRange(privacyButton.FontSize, englishSize * 0.5f, englishSize * 0.8f);
+        Assert.Equal(privacyButton.FontSize, termsButton.FontSize);
         AssertFits(privacyButton, ConsentTexts.PrivacyTitle);
 
         host.Engine.Localization.SetLanguage("English");
         Assert.Equal("Ask a grown-up", gateTitle.Text);
         Assert.Equal(englishSize, privacyButton.FontSize);
+        Assert.Equal(englishSize, termsButton.FontSize);
     }
 
     private static HeadlessHost Open(string language)
@@ -80,6 +111,8 @@ public sealed class LocalizedTextsTests
             hidden.SetActive(true);
         return host;
     }
+
+    private static Vector2 Flat(Vector3 point) => new(point.X, point.Y);
 
     private static TextLabel Label(HeadlessHost host, string term, string parent) =>
         host.Engine.Scenes.FindObjectsOfType<LocalizedLabel>()

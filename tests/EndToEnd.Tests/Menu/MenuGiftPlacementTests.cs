@@ -42,7 +42,7 @@ public sealed class MenuGiftPlacementTests
         void AssertClear(string where)
         {
             var box = gift.WorldBounds;
-            Assert.True(Inside(box, screen), $"At {where} the gift {Show(box)} leaves the {width}x{height} screen.");
+            Assert.True(screen.Contains(box), $"At {where} the gift {Show(box)} leaves the {width}x{height} screen.");
             foreach (var (name, rect) in pieces)
                 Assert.False(box.Overlaps(rect.WorldBounds), $"At {where} the gift {Show(box)} covers {name} {Show(rect.WorldBounds)}.");
         }
@@ -69,7 +69,4 @@ public sealed class MenuGiftPlacementTests
     }
 
     private static string Show(Rect r) => $"({r.XMin:0},{r.YMin:0})-({r.XMax:0},{r.YMax:0})";
-
-    private static bool Inside(Rect inner, Rect outer) =>
-        inner.XMin >= outer.XMin && inner.YMin >= outer.YMin && inner.XMax <= outer.XMax && inner.YMax <= outer.YMax;
 }

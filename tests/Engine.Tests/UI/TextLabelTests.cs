@@ -111,6 +111,21 @@ public sealed class TextLabelTests
         Assert.Equal(30f, label.Lines[0].Baseline - label.Lines[1].Baseline);
     }
 
+    [Theory]
+    [InlineData("", 1f, 0f)]
+    [InlineData("ab", 1f, 20f)]
+    [InlineData("a\nb", 1f, 40f)]
+    [InlineData("a\nb", 1.5f, 50f)]
+    [InlineData("aaaa bbbb cccc", 1f, 60f)]
+    public void The_preferred_height_runs_from_the_first_ascent_to_the_last_descent(string text, float lineSpacing, float height)
+    {
+        using var host = new HeadlessHost();
+        var label = Label(text, 50f, 10f);
+        label.LineSpacing = lineSpacing;
+
+        Assert.Equal(height, label.PreferredHeight);
+    }
+
     [Fact]
     public void Moved_quads_show_after_an_update_and_a_forced_rebuild_restores_the_layout()
     {
