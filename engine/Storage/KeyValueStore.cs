@@ -20,6 +20,9 @@ public sealed class KeyValueStore
     private const string FloatSection = "float";
     private const string StringSection = "string";
 
+    // A few keys of the game's own; anything near this size was not written by it.
+    private const int MaxFileBytes = 1 << 20;
+
     /// <summary>Seconds of real time from the first change the file lacks to its automatic write: a few writes a second at most.</summary>
     internal const double AutosaveDelay = 0.25;
 
@@ -33,7 +36,7 @@ public sealed class KeyValueStore
     public KeyValueStore(string filePath)
     {
         FilePath = filePath;
-        _file = new StoreFileWriter(filePath);
+        _file = new StoreFileWriter(filePath, MaxFileBytes);
         Load();
     }
 
@@ -144,12 +147,13 @@ public sealed class KeyValueStore
         try
         {
             // Texts that look like dates must stay texts.
-            using var reader = new JsonTextReader(new StringReader(File.ReadAllText(FilePath))) { DateParseHandling = DateParseHandling.None };
+            var text = new StreamReader(new MemoryStream(SmallFile.Read(FilePath, MaxFileBytes)), Encoding.UTF8);
+            using var reader = new JsonTextReader(text) { DateParseHandling = DateParseHandling.None };
             root = JObject.Load(reader);
             if (reader.Read())
                 throw new JsonReaderException("Text follows the preference object.");
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or InvalidDataException)
         {
             KeepAside(e.Message);
             return;

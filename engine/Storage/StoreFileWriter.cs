@@ -5,7 +5,7 @@ namespace Engine;
 /// order: a snapshot that comes up after a newer one reached the disk is dropped, and background snapshots waiting
 /// behind a running write collapse into the newest. A failed write is logged as one line and not raised.
 /// </summary>
-internal sealed class StoreFileWriter(string path)
+internal sealed class StoreFileWriter(string path, int maxBytes)
 {
     private readonly Lock _waitingLock = new();
     private readonly Lock _diskLock = new();
@@ -68,6 +68,9 @@ internal sealed class StoreFileWriter(string path)
             return true;
         try
         {
+            // The store would refuse to read it back at the next start.
+            if (snapshot.Bytes.Length > maxBytes)
+                throw new InvalidDataException($"the file would be larger than the {maxBytes} bytes it may hold");
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
             AtomicFile.Write(path, snapshot.Bytes);
             Volatile.Write(ref _written, snapshot.Number);

@@ -17,15 +17,26 @@ public static partial class Prefs
 
         /// <summary>
         /// Reads the set's file. No file, a file under 7 bytes or a root that is not a table gives an empty set; a
-        /// file that cannot be decoded is logged, moved aside and also gives an empty set.
+        /// file that cannot be decoded, or is larger than a settings file may be, is logged, moved aside and also gives an empty set.
         /// </summary>
         public Data(string id, bool temporary)
         {
             _id = id;
             _temporary = temporary;
-            var bytes = Read(id, temporary);
+            byte[]? bytes = null;
+            object? root = null;
+            try
+            {
+                bytes = Read(id, temporary);
+                root = BinMsg.Decode(bytes);
+            }
+            catch (DecodeException e)
+            {
+                KeepAside(GetPath(id, temporary), e);
+            }
+
             _initialSize = bytes is { Length: > 0 } ? bytes.Length : NoFileSize;
-            _data = Decode(bytes) as Hashtable ?? new Hashtable(16);
+            _data = root as Hashtable ?? new Hashtable(16);
         }
 
         public string Id => _id;
@@ -105,18 +116,5 @@ public static partial class Prefs
         public IEnumerator GetEnumerator() => _data.GetEnumerator();
 
         internal void MarkChanged() => _dirty = true;
-
-        private object? Decode(byte[]? bytes)
-        {
-            try
-            {
-                return BinMsg.Decode(bytes);
-            }
-            catch (DecodeException e)
-            {
-                KeepAside(GetPath(_id, _temporary), e);
-                return null;
-            }
-        }
     }
 }

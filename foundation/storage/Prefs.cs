@@ -12,6 +12,9 @@ public static partial class Prefs
 {
     private const string DefaultId = "defaults";
 
+    // Settings are a few values; a larger file was not written by the game, and decoding it could take far more memory.
+    private const int MaxFileBytes = 1 << 20;
+
     private static Data? _defaultPrefs;
 
     /// <summary>The default set, loaded on first use and kept for the run.</summary>
@@ -71,17 +74,36 @@ public static partial class Prefs
         return directory + "/prefs" + (id is null ? string.Empty : "-" + id) + ".txt";
     }
 
+    /// <exception cref="DecodeException">The file is larger than a settings file may be.</exception>
     public static byte[]? Read(string? id, bool temporary)
     {
         if (string.IsNullOrEmpty(id))
             return null;
         var path = GetPath(id, temporary);
-        return File.Exists(path) ? File.ReadAllBytes(path) : null;
+        if (!File.Exists(path))
+            return null;
+        try
+        {
+            return SmallFile.Read(path, MaxFileBytes);
+        }
+        catch (InvalidDataException e)
+        {
+            throw new DecodeException(e.Message);
+        }
     }
 
-    /// <returns>False when nothing was written: the id is null or empty, or the write failed (logged).</returns>
-    public static bool Write(string? id, byte[] bytes, bool temporary) =>
-        !string.IsNullOrEmpty(id) && DiskUtility.WriteBytes(GetPath(id, temporary), bytes);
+    /// <returns>False when nothing was written: the id is null or empty, the file would be larger than a settings file may be, or the write failed (logged).</returns>
+    public static bool Write(string? id, byte[] bytes, bool temporary)
+    {
+        if (string.IsNullOrEmpty(id))
+            return false;
+        var path = GetPath(id, temporary);
+        if (bytes.Length <= MaxFileBytes)
+            return DiskUtility.WriteBytes(path, bytes);
+        // It would be refused when read back at the next start.
+        Log.Error($"Settings file '{path}' is not written: it would be larger than the {MaxFileBytes} bytes it may hold.");
+        return false;
+    }
 
     public static void Remove(string? id, bool temporary)
     {

@@ -155,6 +155,47 @@ public sealed class KeyValueStoreTests : IDisposable
         Assert.Equal(["other", "preferences.json", "preferences.json.tmp"], Directory.GetFileSystemEntries(_directory).Select(Path.GetFileName).Order());
     }
 
+    public static TheoryData<string> PlantedInTheFilesPlace => new() { "a named pipe", "a link to an endless device", "a file larger than the store writes" };
+
+    [Theory]
+    [MemberData(nameof(PlantedInTheFilesPlace))]
+    public void What_is_planted_in_the_files_place_is_kept_aside_unread_and_the_store_starts_empty(string planted)
+    {
+        using var pipe = planted == "a named pipe" ? new PlantedPipe(FilePath) : null;
+        if (planted == "a link to an endless device")
+            File.CreateSymbolicLink(FilePath, "/dev/zero");
+        if (planted == "a file larger than the store writes")
+            File.WriteAllText(FilePath, "{\"int\":{\"k\":1}}" + new string(' ', 1 << 20));
+        using var logs = Log.Capture();
+
+        var store = Open();
+
+        Assert.False(pipe?.WasOpened ?? false);
+        Assert.False(store.HasKey("k"));
+        Assert.Contains($"'{FilePath}'", Assert.Single(logs.Messages(LogLevel.Error)), StringComparison.Ordinal);
+        Assert.Single(Directory.GetFileSystemEntries(_directory, "preferences.json.damaged-*"));
+        store.SetInt("k", 2);
+        Assert.True(store.Save());
+        Assert.Equal(2, Open().GetInt("k"));
+    }
+
+    [Fact]
+    public void A_file_too_large_to_read_back_is_not_written_and_the_old_one_stays()
+    {
+        var store = Open();
+        store.SetInt("k", 1);
+        store.Save();
+        store.SetString("big", new string('a', 1 << 20));
+        using var logs = Log.Capture();
+
+        Assert.False(store.Save());
+
+        Assert.Contains($"'{FilePath}'", Assert.Single(logs.Messages(LogLevel.Error)), StringComparison.Ordinal);
+        var reloaded = Open();
+        Assert.Equal(1, reloaded.GetInt("k"));
+        Assert.False(reloaded.HasKey("big"));
+    }
+
     public static TheoryData<string> Obstacles => new() { "the file's place is a directory", "the folder is a file" };
 
     [Theory]

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Engine;
+using Engine.TestSupport;
 using OmbrelCore.Utils;
 
 namespace Foundation.Tests.Storage;
@@ -178,6 +179,44 @@ public sealed class PrefsTests : IDisposable
         set["device-id"] = DeviceId;
         set.Save();
         Assert.Equal(DeviceId, Prefs.Load("user-prefs", false)["device-id"]);
+    }
+
+    public static TheoryData<string> PlantedInTheFilesPlace => new() { "a named pipe", "a link to an endless device", "a settings file larger than the game writes" };
+
+    [Theory]
+    [MemberData(nameof(PlantedInTheFilesPlace))]
+    public void What_is_planted_in_the_files_place_is_never_read_and_the_next_save_replaces_it(string planted)
+    {
+        var path = DataFile("user-prefs");
+        using var pipe = planted == "a named pipe" ? new PlantedPipe(path) : null;
+        if (planted == "a link to an endless device")
+            File.CreateSymbolicLink(path, "/dev/zero");
+        if (planted == "a settings file larger than the game writes")
+            File.WriteAllBytes(path, BinMsg.Encode(new Hashtable { ["device-id"] = DeviceId, ["pad"] = new string('a', 1 << 20) }));
+
+        var set = Prefs.Load("user-prefs", false);
+
+        Assert.False(pipe?.WasOpened ?? false);
+        Assert.Empty(set.GetData());
+        set["device-id"] = DeviceId;
+        set.Save();
+        Assert.Equal(DeviceId, Prefs.Load("user-prefs", false)["device-id"]);
+    }
+
+    [Fact]
+    public void A_set_too_large_to_read_back_is_not_written_and_stays_changed()
+    {
+        var set = Prefs.Load("user-prefs", false);
+        set["device-id"] = DeviceId;
+        set.Save();
+        set["pad"] = new string('a', 1 << 20);
+        using var logs = Log.Capture();
+
+        set.Save();
+
+        Assert.Contains(DataFile("user-prefs"), Assert.Single(logs.Messages(LogLevel.Error)), StringComparison.Ordinal);
+        Assert.True(set.Dirty);
+        Assert.False(Prefs.Load("user-prefs", false).HasKey("pad"));
     }
 
     [Fact]
