@@ -1,11 +1,11 @@
-using System.Globalization;
 using Engine;
 using Engine.Desktop;
 using Jingara.Content;
-using Jingara.Content.Hints;
 using Jingara.Content.Demos.UiKit;
 using Jingara.Content.Device;
+using Jingara.Content.Hints;
 using Jingara.Content.Services;
+using Jingara.Content.Startup;
 using OmbrelCore.Utils.DeviceData;
 
 namespace Jingara.App;
@@ -14,68 +14,61 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        var options = new DesktopOptions { QuitAfterSeconds = ReadQuitAfter(args) };
+        // First of all, so that a logout or Ctrl+C while the window opens still quits the game cleanly.
+        using var signals = new QuitSignals();
+        var launch = new GameSwitches([.. UiKitDemoContent.Names]).Read(args, Console.Out, Console.Error, out var exitCode);
+        if (launch is null)
+            return exitCode;
+
+        AppPaths paths;
+        try
+        {
+            paths = AppPaths.ForUser(GameIdentity.Value.ProductName);
+        }
+        catch (IOException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 1;
+        }
+
+        var language = Environment.GetEnvironmentVariable(LanguageSettingCheck.Variable);
+        LanguageSettingCheck.Warn(language, [.. ConsentTexts.Languages]);
         using var host = new DesktopHost(
-            options,
+            new DesktopOptions { QuitAfterSeconds = launch.QuitAfterSeconds },
+            signals,
             (input, size, bridges) => StartGame(new GameEngine(new EngineOptions
             {
                 Identity = GameIdentity.Value,
-                Paths = AppPaths.ForUser(GameIdentity.Value.ProductName),
+                Paths = paths,
                 Input = input,
                 ScreenWidth = size.Width,
                 ScreenHeight = size.Height,
                 Bridges = bridges,
-                Language = Environment.GetEnvironmentVariable("JINGARA_LANGUAGE"),
-            }), args),
+                Language = language,
+            }), launch),
             DesktopFonts.Install);
         host.Run();
         return 0;
     }
 
-    /// <summary>
-    /// Installs the game and opens its first scene, or the demo a switch asks for: "--permission-demo" (the permission
-    /// demo), "--hint-demo" (the hint module's demo scene), "--ui-demo NAME" (one of the interface kit's demo scenes).
-    /// "--show-colliders" outlines every instrument's touch targets.
-    /// </summary>
-    private static GameEngine StartGame(GameEngine engine, string[] args)
+    /// <summary>Installs the game and opens its first scene, or the demo the switches ask for.</summary>
+    private static GameEngine StartGame(GameEngine engine, Launch launch)
     {
         // The device id and country are read once, as the program loads and before any scene.
         DeviceProperties.Load();
         GameContent.Install(engine);
         DeviceContent.Register(engine);
         UiKitDemoContent.Register(engine);
-        if (args.Contains("--show-colliders"))
+        if (launch.ShowColliders)
             engine.Resources.Register(InstrumentDesign.ResourceName, new InstrumentDesign(ShowColliders: true));
-        if (ReadUiDemo(args) is { } uiDemo)
+        if (launch.UiDemo is { } uiDemo)
             UiKitDemoContent.Open(engine, uiDemo);
-        else if (args.Contains("--permission-demo"))
+        else if (launch.PermissionDemo)
             DeviceContent.OpenPermissionDemo(engine);
-        else if (args.Contains("--hint-demo"))
+        else if (launch.HintDemo)
             HintContent.OpenDemo(engine);
         else
             GameContent.Start(engine);
         return engine;
-    }
-
-    /// <summary>Reads "--ui-demo NAME", the interface kit demo to open.</summary>
-    private static string? ReadUiDemo(string[] args)
-    {
-        var index = Array.IndexOf(args, "--ui-demo");
-        if (index < 0)
-            return null;
-        if (index + 1 < args.Length)
-            return args[index + 1];
-        throw new ArgumentException($"--ui-demo needs a demo name: {string.Join(", ", UiKitDemoContent.Names)}.");
-    }
-
-    /// <summary>Reads "--quit-after SECONDS", used by smoke runs that must end on their own.</summary>
-    private static float? ReadQuitAfter(string[] args)
-    {
-        var index = Array.IndexOf(args, "--quit-after");
-        if (index < 0)
-            return null;
-        if (index + 1 < args.Length && float.TryParse(args[index + 1], NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) && seconds > 0)
-            return seconds;
-        throw new ArgumentException("--quit-after needs a positive number of seconds.");
     }
 }

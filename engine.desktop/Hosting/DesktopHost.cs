@@ -14,6 +14,7 @@ public sealed class DesktopHost : Game
     private readonly DesktopOptions _options;
     private readonly Func<IInputSource, (int Width, int Height), PlatformBridges, GameEngine> _createEngine;
     private readonly Action<GameEngine> _start;
+    private readonly QuitSignals _signals;
     private readonly DesktopRenderer _renderer = new();
     private SdlInputSource? _input;
     private MonoGameAudioOutput? _audio;
@@ -22,14 +23,21 @@ public sealed class DesktopHost : Game
     private WindowMinimizeWatch? _minimizeWatch;
     private double _elapsed;
 
-    // Runs before MonoGame can open the audio device.
-    static DesktopHost() => OpenAlConfig.Apply();
+    // Runs before MonoGame can start SDL or open the audio device.
+    static DesktopHost()
+    {
+        OpenAlConfig.Apply();
+        // The quit signals are the host's (QuitSignals): SDL would turn them into a quit event of its own.
+        SdlNative.SetHint(SdlNative.NoSignalHandlersHint, "1");
+    }
 
+    /// <param name="signals">Caught before the window opens, so that a signal while it opens ends the game too.</param>
     /// <param name="createEngine">Makes the engine over the window's input source, size and bridges (its renderer and audio output, which the engine will not run without).</param>
     /// <param name="start">Registers content and opens the first scene.</param>
-    public DesktopHost(DesktopOptions options, Func<IInputSource, (int Width, int Height), PlatformBridges, GameEngine> createEngine, Action<GameEngine> start)
+    public DesktopHost(DesktopOptions options, QuitSignals signals, Func<IInputSource, (int Width, int Height), PlatformBridges, GameEngine> createEngine, Action<GameEngine> start)
     {
         _options = options;
+        _signals = signals;
         _createEngine = createEngine;
         _start = start;
         _graphics = new GraphicsDeviceManager(this)
@@ -57,7 +65,7 @@ public sealed class DesktopHost : Game
         _audio = new MonoGameAudioOutput();
         _engine = _createEngine(_input, WindowSize(), new PlatformBridges().Set<IAudioOutput>(_audio).Set<IRenderer>(_renderer));
         _engine.Context.AdoptCurrentThread();
-        _lifetime = new DesktopLifetime(_engine);
+        _lifetime = new DesktopLifetime(_engine, _signals);
         _minimizeWatch = new WindowMinimizeWatch(_lifetime.ReportMinimized);
         _engine.Time.TargetFrameRateChanged += SetFrameRate;
         SetFrameRate(_engine.Time.TargetFrameRate);
@@ -89,6 +97,7 @@ public sealed class DesktopHost : Game
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
         _lifetime?.Dispose();
+        CloseDeadline.Start(CloseDeadline.Bound);
         base.OnExiting(sender, args);
     }
 

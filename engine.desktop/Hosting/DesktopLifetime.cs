@@ -6,16 +6,23 @@ namespace Engine.Desktop;
 /// The desktop host's pause and quit, apart from the window: minimising the window pauses the application (which
 /// saves the preference store) and restoring it resumes; a termination signal ends the game loop the way closing
 /// the window does. Both are reported from other threads and take effect on the game loop, before the next frame,
-/// so no game code runs on a signal or window thread. <see cref="Dispose"/> quits the engine once.
+/// so no game code runs on a signal or window thread. The signals are caught by the caller before the engine is
+/// made, so one that comes while the game starts ends it at its first frame. <see cref="Dispose"/> quits the
+/// engine once.
 /// </summary>
 public sealed class DesktopLifetime : IDisposable
 {
     private readonly GameEngine _engine;
-    private readonly QuitSignals _signals = new();
+    private readonly QuitSignals _signals;
     private readonly ConcurrentQueue<bool> _minimized = new();
     private bool _disposed;
 
-    public DesktopLifetime(GameEngine engine) => _engine = engine;
+    /// <param name="signals">Caught before <paramref name="engine"/> was made; the caller disposes of them.</param>
+    public DesktopLifetime(GameEngine engine, QuitSignals signals)
+    {
+        _engine = engine;
+        _signals = signals;
+    }
 
     /// <summary>From any thread: the window was minimised (true) or restored (false).</summary>
     public void ReportMinimized(bool minimized) => _minimized.Enqueue(minimized);
@@ -34,13 +41,12 @@ public sealed class DesktopLifetime : IDisposable
         return true;
     }
 
-    /// <summary>Quits the engine (quit callbacks, store saved); signals stay caught until that is done.</summary>
+    /// <summary>Quits the engine (quit callbacks, store saved).</summary>
     public void Dispose()
     {
         if (_disposed)
             return;
         _disposed = true;
         _engine.Dispose();
-        _signals.Dispose();
     }
 }

@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 
 namespace Engine.Desktop;
 
-/// <summary>The few SDL2 calls the input and window watches need, from the SDL library that MonoGame ships.</summary>
+/// <summary>The few SDL2 calls the host and its input and window watches need, from the SDL library that MonoGame ships.</summary>
 internal static partial class SdlNative
 {
     public const uint WindowEvent = 0x200;
@@ -19,7 +19,12 @@ internal static partial class SdlNative
     /// <summary>The "which" of mouse events that SDL synthesizes from touches.</summary>
     public const uint TouchMouseId = uint.MaxValue;
 
+    public const string NoSignalHandlersHint = "SDL_NO_SIGNAL_HANDLERS";
+
     private const string Library = "libSDL2-2.0.so.0";
+
+    [LibraryImport(Library, EntryPoint = "SDL_SetHint", StringMarshalling = StringMarshalling.Utf8)]
+    public static partial int SetHint(string name, string value);
 
     [LibraryImport(Library, EntryPoint = "SDL_AddEventWatch")]
     public static unsafe partial void AddEventWatch(delegate* unmanaged[Cdecl]<nint, nint, int> filter, nint userData);

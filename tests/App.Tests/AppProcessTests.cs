@@ -1,0 +1,69 @@
+using System.Diagnostics;
+
+namespace Jingara.App.Tests;
+
+/// <summary>The real program, started as run.sh starts it, with what ends it before any window opens.</summary>
+public sealed class AppProcessTests : IDisposable
+{
+    // A safety net only: each run ends in a fraction of a second.
+    private static readonly TimeSpan Bound = TimeSpan.FromSeconds(60);
+
+    private readonly string _root = Directory.CreateTempSubdirectory("jingara-app-tests").FullName;
+
+    public void Dispose() => Directory.Delete(_root, recursive: true);
+
+    [Fact]
+    public async Task A_misspelt_switch_ends_with_one_line_the_usage_and_exit_code_2()
+    {
+        var (exitCode, output, error) = await Run(["--show-coliders"], Path.Combine(_root, "data"));
+
+        Assert.Equal(GameSwitches.UsageExitCode, exitCode);
+        Assert.Empty(output);
+        Assert.StartsWith("Unrecognized command or argument '--show-coliders'." + Environment.NewLine + Environment.NewLine, error);
+        Assert.Contains("Usage:", error);
+        Assert.DoesNotContain("Exception", error);
+    }
+
+    [Theory]
+    [InlineData("home-file", "home-file/.local/share/Jingara", "home-file")]
+    [InlineData("data-file", "data-file/Jingara", "data-file")]
+    public async Task A_data_folder_that_cannot_be_made_ends_with_one_line_naming_it(string file, string folder, string blocker)
+    {
+        File.WriteAllText(Path.Combine(_root, file), "not a folder");
+        var home = file == "home-file" ? Path.Combine(_root, file) : _root;
+        var data = file == "data-file" ? Path.Combine(_root, file) : "";
+
+        var (exitCode, output, error) = await Run([], data, home);
+
+        Assert.Equal(1, exitCode);
+        Assert.Empty(output);
+        Assert.Equal(
+            $"The data folder {Path.Combine(_root, folder)} cannot be made: {Path.Combine(_root, blocker)} is a file, not a folder.{Environment.NewLine}",
+            error);
+    }
+
+    private static async Task<(int ExitCode, string Output, string Error)> Run(string[] args, string dataHome, string? home = null)
+    {
+        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Jingara.App.dll"));
+        foreach (var arg in args)
+            start.ArgumentList.Add(arg);
+        start.Environment["XDG_DATA_HOME"] = dataHome;
+        start.Environment["XDG_CACHE_HOME"] = "";
+        if (home is not null)
+            start.Environment["HOME"] = home;
+        // No display: a program that got past its checks fails at once instead of opening a window.
+        start.Environment.Remove("DISPLAY");
+        start.Environment.Remove("WAYLAND_DISPLAY");
+        using var process = Process.Start(start) ?? throw new InvalidOperationException("The program did not start.");
+        var output = process.StandardOutput.ReadToEndAsync();
+        var error = process.StandardError.ReadToEndAsync();
+        await process.WaitForExitAsync().WaitAsync(Bound);
+        return (process.ExitCode, await output, await error);
+    }
+}
