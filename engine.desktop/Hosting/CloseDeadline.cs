@@ -20,7 +20,6 @@ public static partial class CloseDeadline
     private static void EndNow()
     {
         Log.Warning("The window did not close in time after the game quit; the process ends now.");
-        Console.Out.Flush();
         ExitImmediately(0);
     }
 

@@ -78,6 +78,38 @@ public sealed class DesktopShutdownTests : IDisposable
         Assert.Equal(0, probe.ExitCode);
     }
 
+    [Theory]
+    [InlineData(SigTerm)]
+    [InlineData(SigInt)]
+    [InlineData(SigHup)]
+    public async Task A_signal_while_the_game_starts_quits_it_at_its_first_frames_and_saves(int signal)
+    {
+        using var probe = new ProbeProcess(_root, Program.HoldStart);
+        await probe.WaitFor("starting");
+
+        probe.Signal(signal);
+        probe.Tell("go");
+        await probe.WaitForExit();
+
+        Assert.Equal(0, probe.ExitCode);
+        Assert.Equal(["starting", "ready", "quitting"], probe.Said);
+        Assert.Equal(Program.ProbeValue, StoredProbeValue());
+    }
+
+    [Fact]
+    public async Task A_close_that_never_ends_after_the_quit_is_cut_short_with_the_store_saved()
+    {
+        using var probe = new ProbeProcess(_root, Program.StuckClose);
+        await probe.WaitFor("ready");
+
+        probe.Signal(SigTerm);
+        await probe.WaitForExit();
+
+        Assert.Equal(0, probe.ExitCode);
+        Assert.Single(probe.Said, "quitting");
+        Assert.Equal(Program.ProbeValue, StoredProbeValue());
+    }
+
     /// <summary>What the next start reads: a new store over the probe's file.</summary>
     private int StoredProbeValue() => new KeyValueStore(Path.Combine(_root, "data", "preferences.json")).GetInt("probe", -1);
 }
