@@ -2,44 +2,67 @@ using System.Diagnostics;
 
 namespace Engine.Desktop;
 
-/// <summary>Finds the interface font of the desktop: the file named by "JINGARA_FONT", else DejaVu Sans through fontconfig.</summary>
+/// <summary>
+/// Finds the interface font of the desktop: the file named by "JINGARA_FONT", else DejaVu Sans through fontconfig.
+/// A named file that does not exist, or that the rasterizer cannot read, gives way to fontconfig's with one warning.
+/// </summary>
 public static class DesktopFonts
 {
     public const string FontVariable = "JINGARA_FONT";
     public const string FamilyName = "DejaVu Sans";
 
-    /// <summary>Makes the found font the engine's default; without one, logs why and keeps the current default.</summary>
+    /// <summary>Makes the found font the engine's default; without one, the current default (blocks) stays.</summary>
     public static void Install(GameEngine engine)
     {
-        try
-        {
-            var path = FindFontFile();
-            engine.Fonts.Default = new StashFont(Path.GetFileNameWithoutExtension(path), File.ReadAllBytes(path));
-        }
-        catch (Exception e)
-        {
-            // A missing or broken font must not stop the game: the headless font draws blocks instead.
-            Log.Exception(e, "No interface font could be loaded; text shows as blocks");
-        }
+        if (Find(Environment.GetEnvironmentVariable(FontVariable), AskFontconfig) is { } font)
+            engine.Fonts.Default = new StashFont(font.Name, font.Data);
     }
 
-    public static string FindFontFile()
+    /// <summary>
+    /// The font file to use: <paramref name="configured"/> when it is one the rasterizer can read, else the file
+    /// <paramref name="fontconfig"/> answers; none, with an error logged, when that one is missing or unreadable too.
+    /// </summary>
+    public static (string Name, byte[] Data)? Find(string? configured, Func<string?> fontconfig)
     {
-        var configured = Environment.GetEnvironmentVariable(FontVariable);
+        ArgumentNullException.ThrowIfNull(fontconfig);
         if (!string.IsNullOrWhiteSpace(configured))
         {
-            if (!File.Exists(configured))
-                throw new FileNotFoundException($"{FontVariable} names a font file that does not exist.", configured);
-            return configured;
+            if (Read(configured, out var problem) is { } chosen)
+                return chosen;
+            Log.Warning($"{FontVariable} names {configured}, which {problem}; the interface uses fontconfig's \"{FamilyName}\" instead.");
         }
 
-        var found = AskFontconfig();
-        if (found is null || !File.Exists(found))
-            throw new InvalidOperationException($"fontconfig found no file for \"{FamilyName}\"; set {FontVariable} to a TTF file.");
-        return found;
+        if (fontconfig() is not { Length: > 0 } found)
+        {
+            Log.Error($"fontconfig found no file for \"{FamilyName}\"; text shows as blocks. Set {FontVariable} to a TrueType font.");
+            return null;
+        }
+
+        if (Read(found, out var fontconfigProblem) is { } font)
+            return font;
+        Log.Error($"fontconfig's \"{FamilyName}\" is {found}, which {fontconfigProblem}; text shows as blocks.");
+        return null;
     }
 
-    private static string? AskFontconfig()
+    private static (string Name, byte[] Data)? Read(string path, out string? problem)
+    {
+        byte[] data;
+        try
+        {
+            data = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = File.Exists(path) ? $"cannot be read ({e.Message})" : Directory.Exists(path) ? "is a folder" : "does not exist";
+            return null;
+        }
+
+        problem = FontFileCheck.FindProblem(data) is { } reason ? $"is not a font the game can read ({reason})" : null;
+        return problem is null ? (Path.GetFileNameWithoutExtension(path), data) : null;
+    }
+
+    /// <summary>The file fontconfig matches to the family, or none.</summary>
+    internal static string? AskFontconfig()
     {
         var start = new ProcessStartInfo("fc-match")
         {
