@@ -5,7 +5,8 @@ namespace Engine.Desktop;
 
 /// <summary>
 /// The desktop window: owns the MonoGame game, drives the engine's frame loop at the engine's target frame
-/// rate, feeds it SDL input, window size and focus, pauses it while the window is minimised, and quits it
+/// rate, feeds it SDL input, window size and focus, pauses it while the window is minimised, holds the screen
+/// saver off while the game asks the screen never to sleep, and quits it
 /// cleanly when the window closes or the process is asked to end by a signal.
 /// </summary>
 public sealed class DesktopHost : Game
@@ -16,6 +17,7 @@ public sealed class DesktopHost : Game
     private readonly Action<GameEngine> _start;
     private readonly QuitSignals _signals;
     private readonly DesktopRenderer _renderer = new();
+    private readonly ScreenSaverControl _screenSaver = new(new SdlScreenSaver());
     private SdlInputSource? _input;
     private MonoGameAudioOutput? _audio;
     private GameEngine? _engine;
@@ -81,6 +83,7 @@ public sealed class DesktopHost : Game
         var delta = (float)gameTime.ElapsedGameTime.TotalSeconds;
         if (!_lifetime!.RunFrame(delta))
             Exit();
+        _screenSaver.Follow(_engine!.Screen);
         _elapsed += delta;
         if (_options.QuitAfterSeconds is { } limit && _elapsed >= limit)
             Exit();

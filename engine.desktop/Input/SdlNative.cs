@@ -32,6 +32,12 @@ internal static partial class SdlNative
     [LibraryImport(Library, EntryPoint = "SDL_DelEventWatch")]
     public static unsafe partial void DelEventWatch(delegate* unmanaged[Cdecl]<nint, nint, int> filter, nint userData);
 
+    [LibraryImport(Library, EntryPoint = "SDL_DisableScreenSaver")]
+    public static partial void DisableScreenSaver();
+
+    [LibraryImport(Library, EntryPoint = "SDL_EnableScreenSaver")]
+    public static partial void EnableScreenSaver();
+
     [LibraryImport(Library, EntryPoint = "SDL_PumpEvents")]
     public static partial void PumpEvents();
 
