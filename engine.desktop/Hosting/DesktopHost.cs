@@ -11,6 +11,8 @@ namespace Engine.Desktop;
 /// </summary>
 public sealed class DesktopHost : Game
 {
+    private static readonly Microsoft.Xna.Framework.Color Background = new(255, 236, 179);
+
     private readonly GraphicsDeviceManager _graphics;
     private readonly DesktopOptions _options;
     private readonly Func<IInputSource, (int Width, int Height), PlatformBridges, GameEngine> _createEngine;
@@ -63,6 +65,11 @@ public sealed class DesktopHost : Game
     protected override void Initialize()
     {
         base.Initialize();
+        // MonoGame makes the window at its default 800 × 480 and resizes it before showing it; the GL drawable keeps
+        // the old size until its first swap, so the first frame would fill an 800 × 480 corner of a black window.
+        // One swap while the window is still hidden brings the drawable to the window's size.
+        GraphicsDevice.Clear(Background);
+        GraphicsDevice.Present();
         _input = new SdlInputSource(WindowSize);
         _audio = new MonoGameAudioOutput();
         _engine = _createEngine(_input, WindowSize(), new PlatformBridges().Set<IAudioOutput>(_audio).Set<IRenderer>(_renderer));
@@ -92,7 +99,7 @@ public sealed class DesktopHost : Game
 
     protected override void Draw(GameTime gameTime)
     {
-        GraphicsDevice.Clear(new Microsoft.Xna.Framework.Color(255, 236, 179));
+        GraphicsDevice.Clear(Background);
         _renderer.Present(GraphicsDevice);
         base.Draw(gameTime);
     }
