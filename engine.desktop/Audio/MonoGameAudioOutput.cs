@@ -41,6 +41,7 @@ public sealed class MonoGameAudioOutput : IAudioOutput
     {
         _onUnloaded = Forget;
         _clock = clock ?? TimeProvider.System;
+        AlsaMessages.Silence();
         try
         {
             // MonoGame opens the device with the first sound effect, and raises there when there is none.

@@ -125,11 +125,13 @@ public sealed class MonoGameAudioOutputTests
         Assert.InRange(made, 1, MonoGameAudioOutput.VoiceBudget);
     }
 
-    [Fact]
-    public void Without_a_device_the_game_runs_silent_with_one_warning()
+    [Theory]
+    [InlineData("[general]\ndrivers = no-such-driver\n")]
+    [InlineData("[general]\ndrivers = alsa\n[alsa]\ndevice = hw:CARD=NoSuchCard\n")]
+    public void Without_a_device_the_game_runs_silent_with_one_warning_and_nothing_else_on_the_console(string openAlConfiguration)
     {
         var conf = Path.Combine(Path.GetTempPath(), $"jingara-no-device-{Environment.ProcessId}.conf");
-        File.WriteAllText(conf, "[general]\ndrivers = no-such-driver\n");
+        File.WriteAllText(conf, openAlConfiguration);
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
             ArgumentList = { typeof(NoDeviceProgram).Assembly.Location, NoDeviceProgram.NoDevice },
@@ -140,7 +142,7 @@ public sealed class MonoGameAudioOutputTests
 
         using var child = Process.Start(start)!;
         var printed = child.StandardOutput.ReadToEnd();
-        child.StandardError.ReadToEnd();
+        var errors = child.StandardError.ReadToEnd();
         child.WaitForExit();
 
         Assert.Equal(0, child.ExitCode);
@@ -148,6 +150,7 @@ public sealed class MonoGameAudioOutputTests
         Assert.Equal(2, lines.Length);
         Assert.StartsWith("Warning: No audio device could be opened; the game runs silent", lines[0], StringComparison.Ordinal);
         Assert.Equal("silent True, voices 0", lines[1]);
+        Assert.Empty(errors);
     }
 
     /// <summary>A further output on the wave device, opened first if no test has yet.</summary>
