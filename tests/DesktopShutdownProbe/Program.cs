@@ -41,7 +41,7 @@ public static class Program
         {
             Paths = new AppPaths(Path.Combine(root, "data"), Path.Combine(root, "cache")),
             Input = new ScriptedInput(),
-            Bridges = new PlatformBridges().Set<IAudioOutput>(new NullAudioOutput()),
+            Bridges = new PlatformBridges().Set<IRenderer>(new NullRenderer()).Set<IAudioOutput>(new NullAudioOutput()),
         });
         engine.Application.Quitting += () => Say("quitting");
         engine.Application.PauseChanged += paused => Say(paused ? "paused" : "resumed");
