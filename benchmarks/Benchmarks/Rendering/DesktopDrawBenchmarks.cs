@@ -16,6 +16,7 @@ public class DesktopDrawBenchmarks
     public const int OwnTextureSprites = 4;
 
     private readonly string _dataRoot = Path.Combine(Path.GetTempPath(), "jingara-bench", Guid.NewGuid().ToString("N"));
+    private readonly QuitSignals _signals = new();
     private DesktopHost _host = null!;
     private DesktopRenderer _renderer = null!;
 
@@ -24,6 +25,7 @@ public class DesktopDrawBenchmarks
     {
         _host = new DesktopHost(
             new DesktopOptions { Title = "Draw benchmark" },
+            _signals,
             (input, size, bridges) => new GameEngine(new EngineOptions
             {
                 Paths = new AppPaths(Path.Combine(_dataRoot, "data"), Path.Combine(_dataRoot, "cache")),
@@ -46,6 +48,7 @@ public class DesktopDrawBenchmarks
     {
         _host.Engine.Dispose();
         _host.Dispose();
+        _signals.Dispose();
         if (Directory.Exists(_dataRoot))
             Directory.Delete(_dataRoot, recursive: true);
     }
