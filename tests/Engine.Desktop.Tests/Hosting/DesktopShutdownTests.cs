@@ -18,12 +18,14 @@ public sealed class DesktopShutdownTests : IDisposable
     }
 
     [Theory]
-    [InlineData(SigTerm)]
-    [InlineData(SigInt)]
-    [InlineData(SigHup)]
-    public async Task A_signal_quits_the_game_once_and_the_store_file_holds_what_was_set(int signal)
+    [InlineData(SigTerm, null)]
+    [InlineData(SigInt, null)]
+    [InlineData(SigHup, null)]
+    // A window that never closes after the quit: the close bound ends the process.
+    [InlineData(SigTerm, Program.StuckClose)]
+    public async Task A_signal_quits_the_game_once_the_store_file_holds_what_was_set_and_the_process_ends(int signal, string? step)
     {
-        using var probe = new ProbeProcess(_root);
+        using var probe = step is null ? new ProbeProcess(_root) : new ProbeProcess(_root, step);
         await probe.WaitFor("ready");
 
         probe.Signal(signal);
@@ -93,20 +95,6 @@ public sealed class DesktopShutdownTests : IDisposable
 
         Assert.Equal(0, probe.ExitCode);
         Assert.Equal(["starting", "ready", "quitting"], probe.Said);
-        Assert.Equal(Program.ProbeValue, StoredProbeValue());
-    }
-
-    [Fact]
-    public async Task A_close_that_never_ends_after_the_quit_is_cut_short_with_the_store_saved()
-    {
-        using var probe = new ProbeProcess(_root, Program.StuckClose);
-        await probe.WaitFor("ready");
-
-        probe.Signal(SigTerm);
-        await probe.WaitForExit();
-
-        Assert.Equal(0, probe.ExitCode);
-        Assert.Single(probe.Said, "quitting");
         Assert.Equal(Program.ProbeValue, StoredProbeValue());
     }
 
