@@ -29,7 +29,7 @@ internal sealed class GameSwitches
     public GameSwitches(IReadOnlyCollection<string> uiDemoNames)
     {
         var names = string.Join(", ", uiDemoNames);
-        _quitAfter.CustomParser = result => ReadSeconds(result);
+        _quitAfter.CustomParser = ReadSeconds;
         _uiDemo.Description = $"Opens an interface-kit demo instead of the game: {names}.";
         _uiDemo.CustomParser = result =>
         {
@@ -43,6 +43,7 @@ internal sealed class GameSwitches
         {
             _quitAfter, _uiDemo, _permissionDemo, _hintDemo, _showColliders,
         };
+        // The game has no version of its own to show: the switch would print the assembly's.
         _command.Options.Remove(_command.Options.OfType<VersionOption>().Single());
     }
 
