@@ -29,7 +29,10 @@ public sealed class Screen
 
     public ScreenOrientation Orientation { get; set; } = ScreenOrientation.LandscapeLeft;
 
-    /// <summary>The display sleep time-out the game asked for, in seconds or <see cref="NeverSleep"/>; recorded only.</summary>
+    /// <summary>
+    /// The display sleep time-out the game asked for, in seconds or <see cref="NeverSleep"/>; the desktop host holds
+    /// the screen saver off while it is <see cref="NeverSleep"/>.
+    /// </summary>
     public int SleepTimeout { get; set; } = 0;
 
     public float AspectRatio => Height == 0 ? 1f : Width / (float)Height;
