@@ -11,14 +11,20 @@ public static class ShellAnimations
     /// <summary>The scale at the top of the gift's idle wobble.</summary>
     public const float GiftIdlePeak = 1.06f;
 
+    /// <summary>The scale at the top of the star face's appear pop.</summary>
+    public const float StarFacePeak = 1.2f;
+
+    /// <summary>The scale at the top of the star glow's twinkle.</summary>
+    public const float StarGlowPeak = 1.15f;
+
     /// <summary>The star's face pops in, then its glow breathes; played from the start whenever the star shows.</summary>
     public static AnimatorController StarAppear(string facePath, string glowPath)
     {
         var appear = new AnimationClip("StarAppear")
-            .AddCurve(facePath, Curve((0f, 0f), (0.3f, 1.2f), (0.5f, 1f)), SetScale)
+            .AddCurve(facePath, Curve((0f, 0f), (0.3f, StarFacePeak), (0.5f, 1f)), SetScale)
             .AddCurve(glowPath, Curve((0f, 0f), (0.5f, 1f)), SetScale);
         var twinkle = new AnimationClip("StarTwinkle") { IsLooping = true }
-            .AddCurve(glowPath, Curve((0f, 1f), (0.8f, 1.15f), (1.6f, 1f)), SetScale);
+            .AddCurve(glowPath, Curve((0f, 1f), (0.8f, StarGlowPeak), (1.6f, 1f)), SetScale);
         var controller = new AnimatorController();
         var layer = controller.AddLayer("Base");
         var appearState = layer.AddState("Appear", appear);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Jingara.Content.Shell;
 using OmbrelCore.Utils;
+using PelmoGame.Menu;
 using RateUsBrasso;
 using RateUsBrasso.Bonus;
 
@@ -97,6 +98,29 @@ public sealed class RatingOverlayTests
         Assert.Equal(0, requests);
         Assert.Equal(queue, RatePrefs.ShowQueue);
         Assert.False(game.Overlay.Gate.ParentalGatePanel.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_tap_beside_the_small_star_face_but_within_the_star_reaches_it()
+    {
+        using var game = Start();
+        var star = game.Menu.Star;
+        star.SceneObject.SetActive(true);
+        star.Show();
+        game.Host.RunFor(1f);
+        var face = ((RectTransform)star.StarParts.OfType<SceneObject>().Single(p => p.Name == "Face").Transform).WorldBounds;
+        var square = ((RectTransform)star.Transform).WorldBounds;
+        var states = new List<bool>();
+        ButtonGlobalEvents.RateUsPopupShowState += states.Add;
+
+        // Just inside the square's lower left corner, well off the face.
+        var beside = new Vector2(square.XMin + 4f, square.YMin + 4f);
+        Assert.False(face.Contains(beside));
+        ClickAt(game.Host, beside);
+        ButtonGlobalEvents.RateUsPopupShowState -= states.Add;
+
+        // Offline, the tap raises the shown state and gives it back at once.
+        Assert.Equal([true, false], states);
     }
 
     private static Game Start()
