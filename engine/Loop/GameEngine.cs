@@ -210,7 +210,10 @@ public sealed class GameEngine : IDisposable
 
     public void Focus(bool focused) => Application.SetFocus(focused);
 
-    /// <summary>Quits: components hear it, the store is saved, every scene is destroyed and the root scope ends.</summary>
+    /// <summary>
+    /// Quits: components hear it, every scene is destroyed, the root scope ends, and the store is saved with all
+    /// that was stored on the way (leaving a scene may store what it marks as done).
+    /// </summary>
     public void Dispose()
     {
         if (_disposed)
@@ -219,10 +222,10 @@ public sealed class GameEngine : IDisposable
         MakeCurrent();
         Guard(Application, static application => application.RaiseQuitting(), "Quitting");
         ComponentLifecycle.Broadcast(Scenes.OpenScenes, c => c.CallQuit(), "OnApplicationQuit");
-        Guard(Store, static store => store.Save(), "Saving preferences");
         Guard(Scenes, static scenes => scenes.UnloadAll(), "Unload");
         Guard(Lifecycle, static lifecycle => lifecycle.RunDestroyPass(), "Destroy");
         Guard(_root, static root => root.Dispose(), "Root scope");
+        Guard(Store, static store => store.Save(), "Saving preferences");
         if (Ambient.Value == this)
             Ambient.Value = null;
         // Work posted to a context that is never pumped again would hang its awaiter.

@@ -305,7 +305,7 @@ public sealed class KeyValueStoreTests : IDisposable
     }
 
     [Fact]
-    public void The_engine_saves_on_pause_and_on_quit()
+    public void The_engine_saves_on_pause_and_on_quit_with_what_the_closing_scenes_store()
     {
         var root = Path.Combine(_directory, "app");
         using (var host = new HeadlessHost(new HeadlessOptions { DataRoot = root }))
@@ -314,12 +314,23 @@ public sealed class KeyValueStoreTests : IDisposable
             host.Engine.Pause(true);
             using var second = new HeadlessHost(new HeadlessOptions { DataRoot = root });
             Assert.Equal(1, second.Engine.Store.GetInt("paused"));
+            host.Engine.MakeCurrent();
             host.Engine.Store.SetString("quit", "yes");
+            new SceneObject("Closing").AddComponent<StoresWhenDestroyed>();
         }
 
         using var restarted = new HeadlessHost(new HeadlessOptions { DataRoot = root });
         Assert.Equal("yes", restarted.Engine.Store.GetString("quit"));
         Assert.Equal(1, restarted.Engine.Store.GetInt("paused"));
+        Assert.Equal("yes", restarted.Engine.Store.GetString(StoresWhenDestroyed.Key));
+    }
+
+    // Leaving an instrument marks its tutorial as seen, and a quit leaves it too.
+    private sealed class StoresWhenDestroyed : Component
+    {
+        public const string Key = "closed";
+
+        protected override void OnDestroy() => Engine.Store.SetString(Key, "yes");
     }
 
     public static TheoryData<string, int, float, float, int> Bursts => new()
