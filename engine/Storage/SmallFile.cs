@@ -11,7 +11,17 @@ public static class SmallFile
     /// <exception cref="InvalidDataException">The file holds more than <paramref name="maxBytes"/> bytes.</exception>
     /// <exception cref="IOException">The file cannot be read.</exception>
     /// <exception cref="UnauthorizedAccessException">As above.</exception>
-    public static byte[] Read(string path, int maxBytes)
+    public static byte[] Read(string path, int maxBytes) =>
+        // Without asynchronous reads the task has ended by the time it is returned.
+        ReadWhole(path, maxBytes, asynchronous: false, CancellationToken.None).GetAwaiter().GetResult();
+
+    /// <summary>As <see cref="Read"/>, with the bytes read asynchronously; only the file's size is asked on the calling thread.</summary>
+    /// <inheritdoc cref="Read" path="/returns"/>
+    /// <inheritdoc cref="Read" path="/exception"/>
+    public static Task<byte[]> ReadAsync(string path, int maxBytes, CancellationToken token = default) =>
+        ReadWhole(path, maxBytes, asynchronous: true, token);
+
+    private static async Task<byte[]> ReadWhole(string path, int maxBytes, bool asynchronous, CancellationToken token)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(maxBytes);
         var file = new FileInfo(RealPath.Of(path));
@@ -20,12 +30,13 @@ public static class SmallFile
         if (file.Length == 0)
             return [];
 
-        using var stream = new FileStream(file.FullName, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1);
+        var options = asynchronous ? FileOptions.Asynchronous : FileOptions.None;
+        using var stream = new FileStream(file.FullName, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1, options);
         using var bytes = new MemoryStream((int)file.Length);
         var chunk = new byte[Math.Min(file.Length, 64 * 1024)];
         int read;
         // The file may have grown since it was measured.
-        while ((read = stream.Read(chunk)) > 0)
+        while ((read = asynchronous ? await stream.ReadAsync(chunk, token) : stream.Read(chunk)) > 0)
         {
             if (bytes.Length + read > maxBytes)
                 throw TooLarge(maxBytes);

@@ -8,7 +8,8 @@ namespace OmbrelCore.Utils.LocalLoaders;
 
 /// <summary>
 /// Keeps typed values in cache files, one per key, in a folder of the persistent data directory: the value's
-/// JSON form encoded as <see cref="BOR"/> in "&lt;folder&gt;/&lt;key&gt;_data.bor".
+/// JSON form encoded as <see cref="BOR"/> in "&lt;folder&gt;/&lt;key&gt;_data.bor". A file is read only when it is
+/// a small regular file (<see cref="SmallFile"/>), and a value is not written into a file that would be refused.
 /// </summary>
 public sealed class CacheJsonLoader
 {
@@ -19,6 +20,10 @@ public sealed class CacheJsonLoader
         Converters = [new ExactDecimalConverter()],
     };
     private static readonly JsonLoadSettings _parse = new();
+
+    // A cached value (a record, a downloaded configuration) is kilobytes. Loading is synchronous on the caller's
+    // thread, and the decode and the two JSON passes cost a small multiple of the file, so a larger one is refused.
+    private const int MaxFileBytes = 1 << 20;
 
     private readonly string _directoryFolderName;
     private string _dataPath = string.Empty;
@@ -50,8 +55,8 @@ public sealed class CacheJsonLoader
 
     /// <summary>Writes the value's JSON form; a failed write is logged and not raised.</summary>
     /// <exception cref="ArgumentException">
-    /// The value's JSON form is not an object (it could never be loaded back) or holds an integer that the file
-    /// cannot keep exactly.
+    /// The value's JSON form is not an object (it could never be loaded back), holds an integer that the file
+    /// cannot keep exactly, or makes a file larger than a cache file may be.
     /// </exception>
     public void SaveDataInCacheFile<T>(string key, T data)
     {
@@ -60,12 +65,15 @@ public sealed class CacheJsonLoader
         using var reader = new JsonTextReader(new StringReader(text)) { DateParseHandling = DateParseHandling.None };
         if (JsonValueTree.From(JToken.ReadFrom(reader, _parse)) is not Hashtable tree)
             throw new ArgumentException($"The cache value of '{key}' must have a JSON object form to be loaded back.", nameof(data));
-        DiskUtility.WriteBytes(path, BOR.Encode(tree));
+        var bytes = BOR.Encode(tree);
+        if (bytes.Length > MaxFileBytes)
+            throw new ArgumentException($"The cache value of '{key}' takes {bytes.Length} bytes, more than the {MaxFileBytes} a cache file may hold.", nameof(data));
+        DiskUtility.WriteBytes(path, bytes);
     }
 
     /// <summary>
     /// Reads the key's cache file, when there is one, and hands its value to <paramref name="onUpdate"/> at once.
-    /// A damaged file counts as missing: it is logged and nothing is called.
+    /// A damaged file, or one larger than a cache file may be, counts as missing: it is logged and nothing is called.
     /// </summary>
     /// <exception cref="JsonException">The stored value does not fit T.</exception>
     public void LoadLocalData<T>(string key, Action<T?> onUpdate)
@@ -76,9 +84,9 @@ public sealed class CacheJsonLoader
         Hashtable? table;
         try
         {
-            table = BOR.Decode(File.ReadAllBytes(path)) as Hashtable;
+            table = BOR.Decode(SmallFile.Read(path, MaxFileBytes)) as Hashtable;
         }
-        catch (DecodeException e)
+        catch (Exception e) when (e is DecodeException or InvalidDataException)
         {
             Log.Warning($"[CacheJsonLoader] The cache file '{path}' is damaged and counts as missing: {e.Message}");
             return;

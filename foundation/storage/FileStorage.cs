@@ -10,13 +10,17 @@ namespace OmbrelSoft.Storage;
 /// run one at a time, in call order, as background work through the store's own queue. A value is serialised and
 /// encoded on the caller's thread before its write is queued, and written to a temporary file that then replaces
 /// the old one, so neither a value that cannot be serialised nor a crash mid-write loses the saved data. File and
-/// serialisation problems are logged and the save completes; text that UTF-8 cannot keep fails the save. The
-/// cancellation tokens are accepted and not used.
+/// serialisation problems are logged and the save completes; text that UTF-8 cannot keep fails the save. A file
+/// is read only when it is a small regular file (<see cref="SmallFile"/>): one planted larger counts as damaged,
+/// and a value whose file would be larger is not saved. The cancellation tokens are accepted and not used.
 /// </summary>
 public class FileStorage : IStorage
 {
     // Strict: text with a lone surrogate half fails its save instead of being written as a replacement character.
     private static readonly UTF8Encoding Utf8WithoutMark = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
+    // A game's saved values (progress, a list of records) are kilobytes; a file far larger was not written by it.
+    private const int MaxFileBytes = 1 << 20;
 
     private readonly string _prefix;
     private readonly string _directory;
@@ -80,6 +84,12 @@ public class FileStorage : IStorage
             }
 
             bytes = Encode(key, json);
+            if (bytes.Length > MaxFileBytes)
+            {
+                // It would be refused when loaded back.
+                Log.Error($"[FileStorage] '{key}' is not saved: its file would be larger than the {MaxFileBytes} bytes a stored file may hold; its file is left as it was");
+                return;
+            }
         }
 
         await _taskQueue.Enqueue(() => Write(key, path, bytes));
@@ -90,7 +100,7 @@ public class FileStorage : IStorage
     public async Task<T?> LoadAsync<T>(string key, CancellationToken token = default)
     {
         var path = GetFullPath(key);
-        return await _taskQueue.Enqueue(() => ReadAsync<T>(key, path));
+        return await _taskQueue.Enqueue(() => Read<T>(key, path));
     }
 
     public Task<bool> IsExistsAsync<T>(CancellationToken token = default) => IsExistsAsync(StorageKeys.Of(typeof(T)), token);
@@ -130,12 +140,12 @@ public class FileStorage : IStorage
         }
     }
 
-    private async Task<T?> ReadAsync<T>(string key, string path)
+    private T? Read<T>(string key, string path)
     {
         try
         {
-            var text = await File.ReadAllTextAsync(path, Utf8WithoutMark);
-            return JsonConvert.DeserializeObject<T>(text, _jsonSerializerSettings);
+            using var text = new StreamReader(new MemoryStream(SmallFile.Read(path, MaxFileBytes)), Utf8WithoutMark);
+            return JsonConvert.DeserializeObject<T>(text.ReadToEnd(), _jsonSerializerSettings);
         }
         catch (Exception e)
         {

@@ -4,10 +4,14 @@ namespace OmbrelCore.Utils.LocalLoad;
 
 /// <summary>
 /// A texture request for a local file address: the file is read away from the main thread and decoded when the
-/// awaiting code resumes. The texture belongs to whoever takes it.
+/// awaiting code resumes, and only when it is a regular file of at most <see cref="MaxFileBytes"/>
+/// (<see cref="SmallFile"/>). The texture belongs to whoever takes it.
 /// </summary>
 public sealed class LocalTextureRequest : IDisposable
 {
+    /// <summary>The largest image file read: what one download may bring, which is what fills the texture cache.</summary>
+    public const int MaxFileBytes = HttpRequests.DefaultMaxResponseBytes;
+
     private bool _disposed;
 
     /// <exception cref="ArgumentException">The address is not a local file address.</exception>
@@ -36,11 +40,11 @@ public sealed class LocalTextureRequest : IDisposable
         ObjectDisposedException.ThrowIf(_disposed, this);
         try
         {
-            var bytes = await File.ReadAllBytesAsync(Uri.LocalPath);
+            var bytes = await SmallFile.ReadAsync(Uri.LocalPath, MaxFileBytes);
             Texture = TextureDecoder.Decode(bytes, Path.GetFileName(Uri.LocalPath));
             Succeeded = true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException or InvalidDataException)
         {
             Error = $"Cannot load '{Uri}': {e.Message}";
         }

@@ -1,14 +1,16 @@
 using Engine;
 using OmbrelCore.Utils.Extensions;
 using OmbrelCore.Utils.InternetConnection;
+using OmbrelCore.Utils.LocalLoad;
 
 namespace OmbrelCore.Utils.Downloading;
 
 /// <summary>
 /// Fills a local image cache: downloads each image of a set into its own file, one after another, and leaves
 /// files that exist alone. Only a successful answer with a body is written, through a temporary file and a
-/// rename, so an error page or a cut transfer never takes a file's place. Files go only inside the cache
-/// folder, and only http and https addresses are fetched. Main thread only.
+/// rename, so an error page or a cut transfer never takes a file's place, and only when the cache's reader would
+/// read it back (<see cref="LocalTextureRequest.MaxFileBytes"/>). Files go only inside the cache folder, and only
+/// http and https addresses are fetched. Main thread only.
 /// </summary>
 public sealed class TextureDownloader
 {
@@ -70,6 +72,13 @@ public sealed class TextureDownloader
         if (data is null || data.Length == 0)
         {
             SendError("cant save data texture to " + path);
+            return;
+        }
+
+        if (data.Length > LocalTextureRequest.MaxFileBytes)
+        {
+            // The file would never be read, and never downloaded again, since it exists.
+            SendError("cant save data texture to " + path + $": it is larger than the {LocalTextureRequest.MaxFileBytes} bytes a cached texture may hold");
             return;
         }
 

@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace Engine.Tests.Storage;
 
 public sealed class KeyValueStoreTests : IDisposable
@@ -155,17 +157,13 @@ public sealed class KeyValueStoreTests : IDisposable
         Assert.Equal(["other", "preferences.json", "preferences.json.tmp"], Directory.GetFileSystemEntries(_directory).Select(Path.GetFileName).Order());
     }
 
-    public static TheoryData<string> PlantedInTheFilesPlace => new() { "a named pipe", "a link to an endless device", "a file larger than the store writes" };
+    public static TheoryData<PlantedKind> PlantedInTheFilesPlace => [PlantedKind.NamedPipe, PlantedKind.LinkToEndlessDevice, PlantedKind.OversizedFile];
 
     [Theory]
     [MemberData(nameof(PlantedInTheFilesPlace))]
-    public void What_is_planted_in_the_files_place_is_kept_aside_unread_and_the_store_starts_empty(string planted)
+    public void What_is_planted_in_the_files_place_is_kept_aside_unread_and_the_store_starts_empty(PlantedKind planted)
     {
-        using var pipe = planted == "a named pipe" ? new PlantedPipe(FilePath) : null;
-        if (planted == "a link to an endless device")
-            File.CreateSymbolicLink(FilePath, "/dev/zero");
-        if (planted == "a file larger than the store writes")
-            File.WriteAllText(FilePath, "{\"int\":{\"k\":1}}" + new string(' ', 1 << 20));
+        using var pipe = PlantedFile.Plant(planted, FilePath, () => Encoding.UTF8.GetBytes("{\"int\":{\"k\":1}}" + new string(' ', 1 << 20)));
         using var logs = Log.Capture();
 
         var store = Open();

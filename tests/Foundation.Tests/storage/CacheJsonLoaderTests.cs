@@ -1,4 +1,5 @@
 using Engine;
+using Engine.TestSupport;
 using OmbrelCore.Utils;
 using OmbrelCore.Utils.LocalLoaders;
 
@@ -68,6 +69,38 @@ public sealed class CacheJsonLoaderTests : IDisposable
         Assert.Contains(path, line.Message);
     }
 
+    public static TheoryData<PlantedKind, int, int> Planted => new()
+    {
+        // Neither reports a size, so each reads as an empty file does.
+        { PlantedKind.NamedPipe, 1, 0 },
+        { PlantedKind.LinkToEndlessDevice, 1, 0 },
+        { PlantedKind.OversizedFile, 0, 1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Planted))]
+    public void What_is_planted_in_a_cache_files_place_is_never_read(PlantedKind planted, int calls, int warnings)
+    {
+        var loader = new CacheJsonLoader("cache");
+        var path = loader.GetTemporaryCachePathByPlatform("level");
+        using var pipe = PlantedFile.Plant(planted, path, () =>
+        {
+            // Read whole, it would hand this value.
+            loader.SaveDataInCacheFile("level", new Level { Name = "big" });
+            return [.. File.ReadAllBytes(path), .. new byte[1 << 20]];
+        });
+        using var logs = Log.Capture();
+        var handed = new List<Level?>();
+
+        loader.LoadLocalData<Level>("level", handed.Add);
+
+        Assert.False(pipe?.WasOpened ?? false);
+        Assert.Equal(calls, handed.Count);
+        Assert.All(handed, h => Assert.Null(h));
+        Assert.Equal(warnings, logs.Messages(LogLevel.Warning).Count(m => m.Contains(path, StringComparison.Ordinal)));
+        Assert.Equal(warnings, logs.Entries.Count);
+    }
+
     public static TheoryData<decimal> Decimals => new()
     {
         1234567890123456789012345678m,
@@ -95,6 +128,7 @@ public sealed class CacheJsonLoaderTests : IDisposable
         "text",
         new Level { Big = long.MaxValue },
         new Level { Big = long.MinValue },
+        new Level { Name = new string('a', 1 << 20) },
     };
 
     [Theory]

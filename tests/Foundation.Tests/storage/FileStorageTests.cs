@@ -1,6 +1,7 @@
 using System.Reflection;
 using System.Text;
 using Engine;
+using Engine.TestSupport;
 using Newtonsoft.Json;
 using OmbrelSoft.Storage;
 
@@ -83,6 +84,26 @@ public sealed class FileStorageTests : IDisposable
 
         Assert.Equal(0, await store.LoadAsync<int>("count"));
 
+        Assert.Single(logs.Messages(LogLevel.Error));
+    }
+
+    public static TheoryData<PlantedKind> Planted => [PlantedKind.NamedPipe, PlantedKind.LinkToEndlessDevice, PlantedKind.OversizedFile];
+
+    [Theory]
+    [MemberData(nameof(Planted))]
+    public async Task What_is_planted_in_a_files_place_is_never_read_and_loads_as_a_damaged_file(PlantedKind planted)
+    {
+        using var host = new HeadlessHost();
+        var store = Store(host.Engine.Work);
+        // Read whole, the oversized file would give 7.
+        using var pipe = PlantedFile.Plant(planted, _directory.File("p_count"), () => Encoding.UTF8.GetBytes("7" + new string(' ', 1 << 20)));
+        using var logs = Log.Capture();
+
+        var load = store.LoadAsync<int>("count");
+        host.PumpUntil(() => load.IsCompleted);
+
+        Assert.False(pipe?.WasOpened ?? false);
+        Assert.Equal(0, await load);
         Assert.Single(logs.Messages(LogLevel.Error));
     }
 
@@ -211,6 +232,7 @@ public sealed class FileStorageTests : IDisposable
     public static TheoryData<string, object, object> Refused => new()
     {
         { "a nested type off the allow-list", new Record { Extra = new Unlisted { Value = 1 } }, new Record { Level = 7 } },
+        { "a value whose file would be larger than a stored file may be", new Record { Name = new string('a', 1 << 20) }, new Record { Level = 7 } },
     };
 
     [Fact]

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.TestSupport;
 using OmbrelCore.Utils.LocalLoad;
 using SkiaSharp;
 
@@ -118,6 +119,24 @@ public sealed class LoadTextureFromCacheTests : IDisposable
 
         Assert.Null(await LoadTextureFromCache.GetTextureByPath(path));
         Assert.True(logs.Contains(LogLevel.Error, "Cannot load"));
+    }
+
+    public static TheoryData<PlantedKind> Planted => [PlantedKind.NamedPipe, PlantedKind.LinkToEndlessDevice, PlantedKind.OversizedFile];
+
+    [Theory]
+    [MemberData(nameof(Planted))]
+    public async Task What_is_planted_in_an_images_place_is_never_read_and_gives_null(PlantedKind planted)
+    {
+        var path = Path.Combine(_directory, "icon.png");
+        // Read whole, the oversized file would decode: the image library stops at the image's end.
+        using var pipe = PlantedFile.Plant(planted, path, () => [.. Convert.FromHexString(Png), .. new byte[LocalTextureRequest.MaxFileBytes]]);
+        using var logs = Log.Capture();
+
+        var texture = await LoadTextureFromCache.GetTextureByPath(path);
+
+        Assert.False(pipe?.WasOpened ?? false);
+        Assert.Null(texture);
+        Assert.Contains("Cannot load", Assert.Single(logs.Messages(LogLevel.Error)), StringComparison.Ordinal);
     }
 
     /// <summary>16 x 8, left half red, right half blue: far enough from the seam, JPEG keeps the colours within a few steps.</summary>

@@ -181,18 +181,14 @@ public sealed class PrefsTests : IDisposable
         Assert.Equal(DeviceId, Prefs.Load("user-prefs", false)["device-id"]);
     }
 
-    public static TheoryData<string> PlantedInTheFilesPlace => new() { "a named pipe", "a link to an endless device", "a settings file larger than the game writes" };
+    public static TheoryData<PlantedKind> PlantedInTheFilesPlace => [PlantedKind.NamedPipe, PlantedKind.LinkToEndlessDevice, PlantedKind.OversizedFile];
 
     [Theory]
     [MemberData(nameof(PlantedInTheFilesPlace))]
-    public void What_is_planted_in_the_files_place_is_never_read_and_the_next_save_replaces_it(string planted)
+    public void What_is_planted_in_the_files_place_is_never_read_and_the_next_save_replaces_it(PlantedKind planted)
     {
-        var path = DataFile("user-prefs");
-        using var pipe = planted == "a named pipe" ? new PlantedPipe(path) : null;
-        if (planted == "a link to an endless device")
-            File.CreateSymbolicLink(path, "/dev/zero");
-        if (planted == "a settings file larger than the game writes")
-            File.WriteAllBytes(path, BinMsg.Encode(new Hashtable { ["device-id"] = DeviceId, ["pad"] = new string('a', 1 << 20) }));
+        using var pipe = PlantedFile.Plant(planted, DataFile("user-prefs"),
+            () => BinMsg.Encode(new Hashtable { ["device-id"] = DeviceId, ["pad"] = new string('a', 1 << 20) }));
 
         var set = Prefs.Load("user-prefs", false);
 

@@ -213,6 +213,19 @@ public sealed class TextureDownloaderTests
         Assert.True((lands is null ? [] : new[] { lands }).SequenceEqual(written), layout);
     }
 
+    [Fact]
+    public void A_texture_larger_than_the_cache_reads_back_is_not_written()
+    {
+        using var host = new HeadlessHost();
+        var path = CachePath(host, "big.png");
+        using var logs = Log.Capture();
+
+        new TextureDownloader(host.Engine).SaveTexture([.. Png, .. new byte[LocalTextureRequest.MaxFileBytes]], path);
+
+        Assert.False(File.Exists(path));
+        Assert.Contains(path, Assert.Single(logs.Messages(LogLevel.Error)), StringComparison.Ordinal);
+    }
+
     public static TheoryData<string, int, string, bool, string> HostileTextures => new()
     {
         { "a 16-bit png", 200, SixteenBitPng, true, "2x2" },

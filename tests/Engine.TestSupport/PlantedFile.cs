@@ -1,0 +1,34 @@
+namespace Engine.TestSupport;
+
+/// <summary>What a hostile hand may leave where a small file should be.</summary>
+public enum PlantedKind
+{
+    /// <summary>A named pipe with a writer waiting: a reader that opens it is seen (<see cref="PlantedPipe.WasOpened"/>).</summary>
+    NamedPipe,
+
+    /// <summary>A link to /dev/zero, which a whole-file read would read without end.</summary>
+    LinkToEndlessDevice,
+
+    /// <summary>A regular file larger than its reader takes.</summary>
+    OversizedFile,
+}
+
+public static class PlantedFile
+{
+    /// <param name="oversized">The content of <see cref="PlantedKind.OversizedFile"/>: past the reader's limit, yet fine if read whole.</param>
+    /// <returns>The pipe of <see cref="PlantedKind.NamedPipe"/>, to dispose after the reader ran; otherwise null.</returns>
+    public static PlantedPipe? Plant(PlantedKind kind, string path, Func<byte[]> oversized)
+    {
+        switch (kind)
+        {
+            case PlantedKind.NamedPipe:
+                return new PlantedPipe(path);
+            case PlantedKind.LinkToEndlessDevice:
+                File.CreateSymbolicLink(path, "/dev/zero");
+                return null;
+            default:
+                File.WriteAllBytes(path, oversized());
+                return null;
+        }
+    }
+}
