@@ -49,14 +49,24 @@ public sealed class GameEngine : IDisposable
         Particles = new ParticleSimulation();
         Audio = new AudioSystem();
         _root = BuildRoot(options.Bridges, options.RootServices);
-        RootScope = _root;
-        RootResolver = _root.Resolve<IObjectResolver>();
-        _renderer = Bridge<IRenderer>();
-        Audio.Output = Bridge<IAudioOutput>();
-        Http = Bridge<IHttpRequests>();
-        Reachability = Bridge<IReachability>();
-        UrlOpener = Bridge<IUrlOpener>();
-        StoreReview = Bridge<IStoreReview>();
+        try
+        {
+            RootScope = _root;
+            RootResolver = _root.Resolve<IObjectResolver>();
+            _renderer = Bridge<IRenderer>();
+            Audio.Output = Bridge<IAudioOutput>();
+            Http = Bridge<IHttpRequests>();
+            Reachability = Bridge<IReachability>();
+            UrlOpener = Bridge<IUrlOpener>();
+            StoreReview = Bridge<IStoreReview>();
+        }
+        catch
+        {
+            // No one gets a refused engine to dispose: what its root made so far (an HTTP client, say) ends here.
+            Guard(_root, static root => root.Dispose(), "Root scope");
+            throw;
+        }
+
         Application.PauseChanged += OnPauseChanged;
         Application.FocusChanged += OnFocusChanged;
         MakeCurrent();

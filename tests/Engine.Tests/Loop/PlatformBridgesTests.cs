@@ -1,3 +1,4 @@
+using Autofac;
 using Engine;
 
 namespace Engine.Tests.Loop;
@@ -75,18 +76,28 @@ public sealed class PlatformBridgesTests
     // Without them nothing would be seen or heard, and nothing would say why.
     [Theory]
     [MemberData(nameof(HostsShortOfABridge))]
-    public void An_engine_without_its_renderer_or_audio_output_is_refused_naming_the_missing_one(string missing, PlatformBridges bridges)
+    public void An_engine_without_its_renderer_or_audio_output_is_refused_naming_the_missing_one_and_ends_what_its_root_made(string missing, PlatformBridges bridges)
     {
         var root = Path.Combine(Path.GetTempPath(), "jingara-tests", Guid.NewGuid().ToString("N"));
+        var made = new Disposable();
 
         var error = Assert.Throws<InvalidOperationException>(() => new GameEngine(new EngineOptions
         {
             Paths = new AppPaths(Path.Combine(root, "data"), Path.Combine(root, "cache")),
             Input = new ScriptedInput(),
             Bridges = bridges,
+            RootServices = builder => builder.Register(_ => made).AutoActivate(),
         }));
 
         Assert.Contains($"no {missing} bridge", error.Message);
+        Assert.True(made.Disposed);
+    }
+
+    private sealed class Disposable : IDisposable
+    {
+        public bool Disposed { get; private set; }
+
+        public void Dispose() => Disposed = true;
     }
 
     [Fact]
