@@ -6,17 +6,20 @@ public static class AtomicFile
     private const string TemporaryEnd = ".tmp";
     private const int GuidLength = 32;
 
-    // Every temporary file this process makes is newer; one older was left by an earlier run.
-    private static readonly DateTime FirstUse;
-
-    // Explicit, so that the time is taken before the first write begins rather than at its first reading.
-    static AtomicFile() => FirstUse = DateTime.UtcNow;
+    /// <summary>
+    /// How long a temporary file must have lain untouched before it counts as a leftover. A live writer, of this
+    /// process or another, fills, flushes and renames its file in a moment (seconds at worst, on a slow disk);
+    /// file times come from the file system's coarse clock, so they are compared with a wide margin rather than
+    /// with the moment this process began.
+    /// </summary>
+    private static readonly TimeSpan LeftoverAge = TimeSpan.FromMinutes(1);
 
     /// <summary>
     /// Replaces the file at <paramref name="path"/> with exactly <paramref name="bytes"/>. They go to a fresh,
     /// randomly named file beside it, created exclusively (a link or file already under that name is never opened),
     /// flushed to the disk and then renamed over the path, so a crash leaves either the old file or the new one.
-    /// A temporary file of the path that an earlier run was killed before renaming is removed here.
+    /// Temporary files of earlier writes of the path that a kill left unrenamed are removed here (a write is rare,
+    /// never once a frame).
     /// </summary>
     /// <exception cref="IOException">The file could not be replaced; the temporary file is removed and the old file left as it was.</exception>
     /// <exception cref="UnauthorizedAccessException">As above.</exception>
@@ -46,24 +49,23 @@ public static class AtomicFile
     }
 
     /// <summary>
-    /// Removes the temporary files of <paramref name="path"/> made before this process first wrote: each crash
-    /// between creation and rename would otherwise leave one more for good. A write of this process still under
-    /// way keeps its own.
+    /// Removes the temporary files of <paramref name="path"/> (its name, a dot, 32 lower-case hex digits and
+    /// ".tmp") that have lain untouched for <see cref="LeftoverAge"/>: each kill between creation and rename would
+    /// otherwise leave one more for good. Only files are removed: a link under such a name is never followed nor
+    /// removed, nor is a folder, and nothing is opened.
     /// </summary>
     private static void RemoveLeftovers(string path)
     {
         var full = Path.GetFullPath(path);
         var stem = Path.GetFileName(full) + ".";
+        var untouchedSince = DateTime.UtcNow - LeftoverAge;
+        var options = new EnumerationOptions { AttributesToSkip = FileAttributes.ReparsePoint, MatchCasing = MatchCasing.CaseSensitive };
         try
         {
-            foreach (var file in Directory.EnumerateFiles(Path.GetDirectoryName(full)!, "*" + TemporaryEnd))
+            foreach (var file in new DirectoryInfo(Path.GetDirectoryName(full)!).EnumerateFiles("*" + TemporaryEnd, options))
             {
-                var name = Path.GetFileName(file);
-                if (name.Length == stem.Length + GuidLength + TemporaryEnd.Length
-                    && name.StartsWith(stem, StringComparison.Ordinal)
-                    && Guid.TryParseExact(name.AsSpan(stem.Length, GuidLength), "N", out _)
-                    && File.GetLastWriteTimeUtc(file) < FirstUse)
-                    TryDelete(file);
+                if (IsTemporaryOf(stem, file.Name) && file.LastWriteTimeUtc < untouchedSince)
+                    TryDelete(file.FullName);
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -71,6 +73,12 @@ public static class AtomicFile
             // The file itself was written; leftovers wait for a later write.
         }
     }
+
+    private static bool IsTemporaryOf(string stem, string name) =>
+        name.Length == stem.Length + GuidLength + TemporaryEnd.Length
+        && name.StartsWith(stem, StringComparison.Ordinal)
+        && name.EndsWith(TemporaryEnd, StringComparison.Ordinal)
+        && !name.AsSpan(stem.Length, GuidLength).ContainsAnyExcept("0123456789abcdef");
 
     private static void TryDelete(string path)
     {

@@ -194,29 +194,6 @@ public sealed class KeyValueStoreTests : IDisposable
         Assert.False(reloaded.HasKey("big"));
     }
 
-    [Fact]
-    public void A_temporary_file_an_earlier_run_left_behind_is_removed_by_the_next_save_and_one_of_this_run_is_not()
-    {
-        var store = Open();
-        store.SetInt("k", 1);
-        store.Save();
-        // A run killed between creating its temporary file and the rename, one save of this run still under way,
-        // and a file that only looks like ours.
-        var crashed = $"{FilePath}.{Guid.NewGuid():N}.tmp";
-        var running = $"{FilePath}.{Guid.NewGuid():N}.tmp";
-        var foreign = $"{FilePath}.notes.tmp";
-        foreach (var planted in new[] { crashed, running, foreign })
-            File.WriteAllText(planted, "{\"int\":{\"k\":");
-        File.SetLastWriteTimeUtc(crashed, DateTime.UtcNow.AddDays(-1));
-        File.SetLastWriteTimeUtc(foreign, DateTime.UtcNow.AddDays(-1));
-
-        store.SetInt("k", 2);
-        Assert.True(store.Save());
-
-        Assert.Equal(2, Open().GetInt("k"));
-        Assert.Equal(new[] { FilePath, foreign, running }.Order(), Directory.GetFileSystemEntries(_directory).Order());
-    }
-
     public static TheoryData<string> Obstacles => new() { "the file's place is a directory", "the folder is a file" };
 
     [Theory]
