@@ -336,7 +336,7 @@ public sealed class FileStorageTests : IDisposable
         }
 
         var flow = Flow();
-        // The jobs run at the host's steps; a job awaiting a file read goes on at a step after the read ends.
+        // The jobs run at the host's steps.
         host.PumpUntil(() => flow.IsCompleted);
 
         Assert.Equal(2, loaded);
