@@ -11,6 +11,9 @@ public static class DesktopFonts
     public const string FontVariable = "JINGARA_FONT";
     public const string FamilyName = "DejaVu Sans";
 
+    // Well above the largest interface fonts (a full CJK face is some 20 MiB); a pipe or device reads as empty.
+    private const int MaxFontBytes = 64 << 20;
+
     /// <summary>Makes the found font the engine's default; without one, the current default (blocks) stays.</summary>
     public static void Install(GameEngine engine)
     {
@@ -49,7 +52,12 @@ public static class DesktopFonts
         byte[] data;
         try
         {
-            data = File.ReadAllBytes(path);
+            data = SmallFile.Read(path, MaxFontBytes);
+        }
+        catch (InvalidDataException)
+        {
+            problem = $"is larger than the {MaxFontBytes >> 20} MiB a font may be";
+            return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

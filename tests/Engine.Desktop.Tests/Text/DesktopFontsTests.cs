@@ -1,3 +1,5 @@
+using Engine.TestSupport;
+
 namespace Engine.Desktop.Tests.Text;
 
 public sealed class DesktopFontsTests : IDisposable
@@ -12,6 +14,8 @@ public sealed class DesktopFontsTests : IDisposable
         { "a file that is not a font", "is not a font the game can read (it has no TrueType or OpenType header)" },
         { "a font cut short", "is not a font the game can read (its" },
         { "a folder", "is a folder" },
+        { "a named pipe", "is not a font the game can read (it is too short for a font)" },
+        { "a file larger than any font", "is larger than the 64 MiB a font may be" },
     };
 
     [Theory]
@@ -19,8 +23,13 @@ public sealed class DesktopFontsTests : IDisposable
     public void An_unusable_font_setting_gives_way_to_fontconfigs_font_with_one_warning(string kind, string reason)
     {
         var configured = Path.Combine(_root, "font.ttf");
+        using var pipe = kind == "a named pipe" ? new PlantedPipe(configured) : null;
         switch (kind)
         {
+            case "a file larger than any font":
+                using (var big = File.Create(configured))
+                    big.SetLength(65L << 20);
+                break;
             case "a file that is not a font":
                 File.Copy(Path.Combine(AppContext.BaseDirectory, "Engine.Desktop.Tests.dll"), configured);
                 break;
@@ -35,6 +44,7 @@ public sealed class DesktopFontsTests : IDisposable
         using var log = Log.Capture();
         var font = DesktopFonts.Find(configured, () => SystemFont.Path);
 
+        Assert.False(pipe?.WasOpened ?? false);
         Assert.Equal(SystemFont.Bytes, font?.Data);
         var warning = Assert.Single(log.Entries);
         Assert.Equal(LogLevel.Warning, warning.Level);
