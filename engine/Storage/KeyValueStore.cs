@@ -11,7 +11,7 @@ namespace Engine;
 /// <see cref="Save"/> (and by the engine on pause and quit), and by the engine shortly after a change
 /// (<see cref="Autosave"/>). Every write replaces the whole file atomically (<see cref="AtomicFile"/>), so a crash
 /// mid-save leaves the previous file whole; a write that fails is logged and tried again at the next save. A
-/// damaged file is logged, kept aside and read as empty; a damaged entry is logged and reads as its default, and
+/// damaged or unreadable file is logged, kept aside and read as empty; a damaged entry is logged and reads as its default, and
 /// the file as it was is kept aside too. Main thread only.
 /// </summary>
 public sealed class KeyValueStore
@@ -155,12 +155,13 @@ public sealed class KeyValueStore
         }
         catch (Exception e) when (e is JsonException or InvalidDataException)
         {
-            KeepAside(e.Message);
+            KeepAside("is damaged", e.Message);
             return;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"Preference file '{FilePath}' cannot be read ({e.Message}); starting empty.");
+            // Moved aside, so that the next save cannot replace what it holds.
+            KeepAside("cannot be read", e.Message);
             return;
         }
 
@@ -180,29 +181,26 @@ public sealed class KeyValueStore
         _ => null,
     };
 
-    private void KeepAside(string reason)
+    private void KeepAside(string problem, string reason)
     {
-        var aside = AsideName();
         try
         {
-            File.Move(FilePath, aside);
-            Log.Error($"Preference file '{FilePath}' is damaged ({reason}); kept as '{aside}', starting empty.");
+            var aside = DamagedFile.MoveAside(FilePath);
+            Log.Error($"Preference file '{FilePath}' {problem} ({reason}); kept as '{aside}', starting empty.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"Preference file '{FilePath}' is damaged ({reason}) and could not be kept aside ({e.Message}); starting empty.");
+            Log.Error($"Preference file '{FilePath}' {problem} ({reason}) and could not be kept aside ({e.Message}); starting empty.");
         }
     }
 
     /// <summary>The next save leaves the damaged entries out, so the file as it was is copied aside first.</summary>
     private void KeepCopyAside(string damaged)
     {
-        var aside = AsideName();
         string kept;
         try
         {
-            File.Copy(FilePath, aside);
-            kept = $"the file as it was is kept as '{aside}'";
+            kept = $"the file as it was is kept as '{DamagedFile.CopyAside(FilePath)}'";
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -210,16 +208,6 @@ public sealed class KeyValueStore
         }
 
         Log.Warning($"Preference file '{FilePath}' holds damaged entries ({damaged}); they read as their defaults, and {kept}.");
-    }
-
-    /// <summary>A name for the damaged file that no earlier damaged copy has.</summary>
-    private string AsideName()
-    {
-        var stem = $"{FilePath}.damaged-{DateTime.UtcNow:yyyyMMddHHmmss}";
-        var aside = stem;
-        for (var n = 1; File.Exists(aside); n++)
-            aside = $"{stem}-{n}";
-        return aside;
     }
 
     /// <summary>Reads one section; an entry of the wrong kind or out of range is left out and named in <paramref name="damaged"/>, the rest kept.</summary>

@@ -17,7 +17,7 @@ public static partial class Prefs
 
         /// <summary>
         /// Reads the set's file. No file, a file under 7 bytes or a root that is not a table gives an empty set; a
-        /// file that cannot be decoded, or is larger than a settings file may be, is logged, moved aside and also gives an empty set.
+        /// file that cannot be read or decoded, or is larger than a settings file may be, is logged, moved aside and also gives an empty set.
         /// </summary>
         public Data(string id, bool temporary)
         {
@@ -32,7 +32,11 @@ public static partial class Prefs
             }
             catch (DecodeException e)
             {
-                KeepAside(GetPath(id, temporary), e);
+                KeepAside(GetPath(id, temporary), "is damaged", e.Message);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                KeepAside(GetPath(id, temporary), "cannot be read", e.Message);
             }
 
             _initialSize = bytes is { Length: > 0 } ? bytes.Length : NoFileSize;

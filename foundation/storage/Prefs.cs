@@ -114,18 +114,17 @@ public static partial class Prefs
             File.Delete(path);
     }
 
-    /// <summary>Moves a file that cannot be decoded out of the way, so that the next start does not meet it again.</summary>
-    private static void KeepAside(string path, DecodeException error)
+    /// <summary>Moves a file that cannot be read or decoded out of the way, so that the next start does not meet it again and no save replaces it.</summary>
+    private static void KeepAside(string path, string problem, string reason)
     {
-        var aside = $"{path}.damaged-{DateTime.UtcNow:yyyyMMddHHmmss}";
         try
         {
-            File.Move(path, aside, overwrite: true);
-            Log.Error($"Settings file '{path}' is damaged ({error.Message}); kept as '{aside}', starting empty.");
+            var aside = DamagedFile.MoveAside(path);
+            Log.Error($"Settings file '{path}' {problem} ({reason}); kept as '{aside}', starting empty.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"Settings file '{path}' is damaged ({error.Message}) and could not be moved aside ({e.Message}); starting empty.");
+            Log.Error($"Settings file '{path}' {problem} ({reason}) and could not be moved aside ({e.Message}); starting empty.");
         }
     }
 }

@@ -11,6 +11,9 @@ public enum PlantedKind
 
     /// <summary>A regular file larger than its reader takes.</summary>
     OversizedFile,
+
+    /// <summary>A file that cannot be read, even by root: a link to a write-only kernel attribute.</summary>
+    UnreadableFile,
 }
 
 public static class PlantedFile
@@ -26,9 +29,17 @@ public static class PlantedFile
             case PlantedKind.LinkToEndlessDevice:
                 File.CreateSymbolicLink(path, "/dev/zero");
                 return null;
+            case PlantedKind.UnreadableFile:
+                File.CreateSymbolicLink(path, WriteOnlyAttribute());
+                return null;
             default:
                 File.WriteAllBytes(path, oversized());
                 return null;
         }
     }
+
+    // Every bus's "uevent" takes writes only, whoever opens it.
+    private static string WriteOnlyAttribute() =>
+        Directory.EnumerateDirectories("/sys/bus").Select(bus => Path.Combine(bus, "uevent")).FirstOrDefault(File.Exists)
+        ?? throw new InvalidOperationException("No write-only attribute under /sys/bus to plant.");
 }

@@ -157,7 +157,7 @@ public sealed class KeyValueStoreTests : IDisposable
         Assert.Equal(["other", "preferences.json", "preferences.json.tmp"], Directory.GetFileSystemEntries(_directory).Select(Path.GetFileName).Order());
     }
 
-    public static TheoryData<PlantedKind> PlantedInTheFilesPlace => [PlantedKind.NamedPipe, PlantedKind.LinkToEndlessDevice, PlantedKind.OversizedFile];
+    public static TheoryData<PlantedKind> PlantedInTheFilesPlace => [PlantedKind.NamedPipe, PlantedKind.LinkToEndlessDevice, PlantedKind.OversizedFile, PlantedKind.UnreadableFile];
 
     [Theory]
     [MemberData(nameof(PlantedInTheFilesPlace))]

@@ -181,7 +181,7 @@ public sealed class PrefsTests : IDisposable
         Assert.Equal(DeviceId, Prefs.Load("user-prefs", false)["device-id"]);
     }
 
-    public static TheoryData<PlantedKind> PlantedInTheFilesPlace => [PlantedKind.NamedPipe, PlantedKind.LinkToEndlessDevice, PlantedKind.OversizedFile];
+    public static TheoryData<PlantedKind> PlantedInTheFilesPlace => [PlantedKind.NamedPipe, PlantedKind.LinkToEndlessDevice, PlantedKind.OversizedFile, PlantedKind.UnreadableFile];
 
     [Theory]
     [MemberData(nameof(PlantedInTheFilesPlace))]
@@ -194,6 +194,9 @@ public sealed class PrefsTests : IDisposable
 
         Assert.False(pipe?.WasOpened ?? false);
         Assert.Empty(set.GetData());
+        // What holds something the game cannot take is kept; an empty pipe or device holds nothing.
+        var keptAside = planted is PlantedKind.OversizedFile or PlantedKind.UnreadableFile;
+        Assert.Equal(keptAside, Directory.GetFileSystemEntries(PlatformPaths.PersistentDataPath, "prefs-user-prefs.txt.damaged-*").Length == 1);
         set["device-id"] = DeviceId;
         set.Save();
         Assert.Equal(DeviceId, Prefs.Load("user-prefs", false)["device-id"]);
