@@ -98,7 +98,7 @@ public sealed class TaskQueueTests
     }
 
     [Fact]
-    public void A_job_never_runs_on_the_enqueuing_thread_even_when_the_queue_is_idle()
+    public void A_job_enqueued_on_an_idle_queue_waits_for_the_scheduler_instead_of_running_inside_Enqueue()
     {
         var work = new SteppedWorkScheduler();
         var queue = new TaskQueue(work);
