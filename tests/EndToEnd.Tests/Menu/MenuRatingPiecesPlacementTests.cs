@@ -64,7 +64,7 @@ public sealed class MenuRatingPiecesPlacementTests
             {
                 var box = part.WorldBounds;
                 var what = $"the {piece} {part.SceneObject.Name} {Show(box)}";
-                Assert.True(Inside(box, screen), $"At {where} {what} leaves the {width}x{height} screen.");
+                Assert.True(screen.Contains(box), $"At {where} {what} leaves the {width}x{height} screen.");
                 foreach (var (name, rect) in others)
                     Assert.False(box.Overlaps(rect.WorldBounds), $"At {where} {what} covers {name} {Show(rect.WorldBounds)}.");
             }
@@ -115,7 +115,4 @@ public sealed class MenuRatingPiecesPlacementTests
     }
 
     private static string Show(Rect r) => $"({r.XMin:0},{r.YMin:0})-({r.XMax:0},{r.YMax:0})";
-
-    private static bool Inside(Rect inner, Rect outer) =>
-        inner.XMin >= outer.XMin && inner.YMin >= outer.YMin && inner.XMax <= outer.XMax && inner.YMax <= outer.YMax;
 }
