@@ -18,6 +18,9 @@ public enum PlantedKind
 
 public static class PlantedFile
 {
+    /// <summary>Every kind, one row each: the table a store's test of what is planted in its file's place runs over.</summary>
+    public static IEnumerable<object[]> Kinds => Enum.GetValues<PlantedKind>().Select(kind => new object[] { kind });
+
     /// <param name="oversized">The content of <see cref="PlantedKind.OversizedFile"/>: past the reader's limit, yet fine if read whole.</param>
     /// <returns>The pipe of <see cref="PlantedKind.NamedPipe"/>, to dispose after the reader ran; otherwise null.</returns>
     public static PlantedPipe? Plant(PlantedKind kind, string path, Func<byte[]> oversized)

@@ -157,10 +157,8 @@ public sealed class KeyValueStoreTests : IDisposable
         Assert.Equal(["other", "preferences.json", "preferences.json.tmp"], Directory.GetFileSystemEntries(_directory).Select(Path.GetFileName).Order());
     }
 
-    public static TheoryData<PlantedKind> PlantedInTheFilesPlace => [PlantedKind.NamedPipe, PlantedKind.LinkToEndlessDevice, PlantedKind.OversizedFile, PlantedKind.UnreadableFile];
-
     [Theory]
-    [MemberData(nameof(PlantedInTheFilesPlace))]
+    [MemberData(nameof(PlantedFile.Kinds), MemberType = typeof(PlantedFile))]
     public void What_is_planted_in_the_files_place_is_kept_aside_unread_and_the_store_starts_empty(PlantedKind planted)
     {
         using var pipe = PlantedFile.Plant(planted, FilePath, () => Encoding.UTF8.GetBytes("{\"int\":{\"k\":1}}" + new string(' ', 1 << 20)));

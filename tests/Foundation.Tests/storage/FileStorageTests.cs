@@ -87,10 +87,8 @@ public sealed class FileStorageTests : IDisposable
         Assert.Single(logs.Messages(LogLevel.Error));
     }
 
-    public static TheoryData<PlantedKind> Planted => [PlantedKind.NamedPipe, PlantedKind.LinkToEndlessDevice, PlantedKind.OversizedFile];
-
     [Theory]
-    [MemberData(nameof(Planted))]
+    [MemberData(nameof(PlantedFile.Kinds), MemberType = typeof(PlantedFile))]
     public async Task What_is_planted_in_a_files_place_is_never_read_and_loads_as_a_damaged_file(PlantedKind planted)
     {
         using var host = new HeadlessHost();

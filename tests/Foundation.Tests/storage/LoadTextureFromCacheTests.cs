@@ -121,10 +121,8 @@ public sealed class LoadTextureFromCacheTests : IDisposable
         Assert.True(logs.Contains(LogLevel.Error, "Cannot load"));
     }
 
-    public static TheoryData<PlantedKind> Planted => [PlantedKind.NamedPipe, PlantedKind.LinkToEndlessDevice, PlantedKind.OversizedFile];
-
     [Theory]
-    [MemberData(nameof(Planted))]
+    [MemberData(nameof(PlantedFile.Kinds), MemberType = typeof(PlantedFile))]
     public async Task What_is_planted_in_an_images_place_is_never_read_and_gives_null(PlantedKind planted)
     {
         var path = Path.Combine(_directory, "icon.png");

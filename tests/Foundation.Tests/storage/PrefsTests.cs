@@ -181,10 +181,8 @@ public sealed class PrefsTests : IDisposable
         Assert.Equal(DeviceId, Prefs.Load("user-prefs", false)["device-id"]);
     }
 
-    public static TheoryData<PlantedKind> PlantedInTheFilesPlace => [PlantedKind.NamedPipe, PlantedKind.LinkToEndlessDevice, PlantedKind.OversizedFile, PlantedKind.UnreadableFile];
-
     [Theory]
-    [MemberData(nameof(PlantedInTheFilesPlace))]
+    [MemberData(nameof(PlantedFile.Kinds), MemberType = typeof(PlantedFile))]
     public void What_is_planted_in_the_files_place_is_never_read_and_the_next_save_replaces_it(PlantedKind planted)
     {
         using var pipe = PlantedFile.Plant(planted, DataFile("user-prefs"),
