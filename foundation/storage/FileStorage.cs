@@ -136,7 +136,7 @@ public class FileStorage : IStorage
         }
         catch (Exception e)
         {
-            Log.Exception(e, $"[FileStorage] Saving '{key}' failed");
+            Log.Error($"[FileStorage] Saving '{key}' to '{path}' failed: {e.Message}");
         }
     }
 
@@ -149,7 +149,7 @@ public class FileStorage : IStorage
         }
         catch (Exception e)
         {
-            Log.Exception(e, $"[FileStorage] Loading '{key}' failed");
+            Log.Error($"[FileStorage] Loading '{key}' from '{path}' failed: {e.Message}");
             return default;
         }
     }

@@ -124,7 +124,7 @@ public static partial class Prefs
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"Settings file '{path}' {problem} ({reason}) and could not be moved aside ({e.Message}); starting empty.");
+            Log.Error($"Settings file '{path}' {problem} ({reason}) and could not be kept aside ({e.Message}); starting empty.");
         }
     }
 }

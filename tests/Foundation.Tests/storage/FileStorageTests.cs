@@ -84,7 +84,32 @@ public sealed class FileStorageTests : IDisposable
 
         Assert.Equal(0, await store.LoadAsync<int>("count"));
 
-        Assert.Single(logs.Messages(LogLevel.Error));
+        AssertOneLineNaming(_directory.File("p_count"), logs);
+    }
+
+    [Fact]
+    public async Task A_save_that_cannot_write_logs_one_line_naming_the_file_and_the_next_save_writes()
+    {
+        var store = Store();
+        var path = _directory.File("p_count");
+        Directory.CreateDirectory(path);
+        using var logs = Log.Capture();
+
+        await store.SaveAsync("count", 1);
+
+        AssertOneLineNaming(path, logs);
+        Directory.Delete(path);
+        await store.SaveAsync("count", 2);
+        Assert.Equal(2, await store.LoadAsync<int>("count"));
+    }
+
+    /// <summary>As the other stores report a file they cannot read or write: one line that names it, no stack trace.</summary>
+    private static void AssertOneLineNaming(string path, LogCapture logs)
+    {
+        var line = Assert.Single(logs.Entries);
+        Assert.Equal(LogLevel.Error, line.Level);
+        Assert.Contains($"'{path}'", line.Message, StringComparison.Ordinal);
+        Assert.DoesNotContain(" at ", line.Message, StringComparison.Ordinal);
     }
 
     [Theory]
