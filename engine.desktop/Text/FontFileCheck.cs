@@ -16,6 +16,14 @@ public static class FontFileCheck
     private const int HeaderSize = 12;
     private const int TableRecordSize = 16;
 
+    // Where the rasterizer reads the fields it relies on, in bytes from the start of their table.
+    private const int MaxpGlyphCountAt = 4;
+    private const int MaxpLeast = MaxpGlyphCountAt + sizeof(ushort);
+    private const int HheaLongMetricCountAt = 34;
+    private const int HeadLocaFormatAt = 50;
+    private const int CmapHeaderSize = 4;
+    private const int CmapRecordSize = 8;
+
     /// <summary>Why the rasterizer cannot read <paramref name="font"/>, or none when it can.</summary>
     public static string? FindProblem(ReadOnlySpan<byte> font)
     {
@@ -47,7 +55,7 @@ public static class FontFileCheck
     private static string? FindTableProblem(ReadOnlySpan<byte> font, Dictionary<string, (int Offset, int Length)> tables)
     {
         // The least of each table that the rasterizer reads at its fixed places.
-        foreach (var (tag, least) in new[] { ("cmap", 4), ("head", 54), ("hhea", 36), ("hmtx", 4) })
+        foreach (var (tag, least) in new[] { ("cmap", CmapHeaderSize), ("head", 54), ("hhea", 36), ("hmtx", 4) })
         {
             if (!tables.TryGetValue(tag, out var table))
                 return $"it has no '{tag}' table";
@@ -59,17 +67,17 @@ public static class FontFileCheck
             return "it has no glyph outlines";
         if (tables.ContainsKey("glyf") && !tables.ContainsKey("loca"))
             return "it has no 'loca' table for its outlines";
-        if (tables.TryGetValue("maxp", out var maxp) && maxp.Length < 6)
+        if (tables.TryGetValue("maxp", out var maxp) && maxp.Length < MaxpLeast)
             return "its 'maxp' table is cut short";
 
         // Glyph indices run up to the glyph count ("maxp", else the most the format allows).
-        var glyphs = maxp.Length >= 6 ? U16(font, maxp.Offset + 4) : ushort.MaxValue;
-        var longMetrics = U16(font, tables["hhea"].Offset + 34);
+        var glyphs = maxp.Length >= MaxpLeast ? U16(font, maxp.Offset + MaxpGlyphCountAt) : ushort.MaxValue;
+        var longMetrics = U16(font, tables["hhea"].Offset + HheaLongMetricCountAt);
         if (longMetrics == 0 || 4L * longMetrics + 2L * Math.Max(0, glyphs - longMetrics) > tables["hmtx"].Length)
             return "its 'hmtx' table does not cover its glyphs";
         if (tables.TryGetValue("loca", out var loca) && tables.ContainsKey("glyf"))
         {
-            var entry = U16(font, tables["head"].Offset + 50) == 0 ? 2 : 4;
+            var entry = U16(font, tables["head"].Offset + HeadLocaFormatAt) == 0 ? 2 : 4;
             if ((glyphs + 1L) * entry > loca.Length)
                 return "its 'loca' table does not cover its glyphs";
         }
@@ -82,12 +90,12 @@ public static class FontFileCheck
     private static string? FindCharacterMapProblem(ReadOnlySpan<byte> cmap)
     {
         var count = U16(cmap, 2);
-        if (4 + count * 8L > cmap.Length)
+        if (CmapHeaderSize + count * (long)CmapRecordSize > cmap.Length)
             return "its character map's directory runs past the table";
         var found = false;
         for (var i = 0; i < count; i++)
         {
-            var record = cmap.Slice(4 + i * 8, 8);
+            var record = cmap.Slice(CmapHeaderSize + i * CmapRecordSize, CmapRecordSize);
             var (platform, encoding, offset) = (U16(record, 0), U16(record, 2), U32(record, 4));
             if (!(platform == 0 || (platform == 3 && encoding is 1 or 10)))
                 continue;
