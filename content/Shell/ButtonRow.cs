@@ -40,7 +40,7 @@ public sealed class ButtonRow
     /// <summary>Fits the labels' present texts: run after any of them changed.</summary>
     public void Refit()
     {
-        FontFit.Apply(_labels, _designedFontSize, static l => l.LineCount <= MaxLines && l.Bounds.Width <= l.RectTransform.Rect.Width + 0.5f);
+        FontFit.Apply(_labels, _designedFontSize, static l => l.LineCount <= MaxLines && l.Bounds.Width <= l.RectTransform.Rect.Width + FontFit.Slack);
         var needed = _labels.Max(l => l.PreferredHeight / (l.RectTransform.AnchorMax.Y - l.RectTransform.AnchorMin.Y));
         for (var i = 0; i < _buttons.Length; i++)
         {

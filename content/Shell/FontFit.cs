@@ -9,6 +9,9 @@ namespace Jingara.Content.Shell;
 /// </summary>
 internal static class FontFit
 {
+    /// <summary>How far laid-out text may stand past its rect and still fit: the rounding of glyph edges.</summary>
+    public const float Slack = 0.5f;
+
     private const float MinimumShare = 0.5f;
     private const int Halvings = 8;
 

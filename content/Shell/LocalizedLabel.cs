@@ -52,5 +52,5 @@ public sealed class LocalizedLabel : Component
             FontFit.Apply([label], _designedSize, static l => Holds(l.RectTransform.Rect, l.Bounds));
     }
 
-    private static bool Holds(Rect room, Rect text) => text.Width <= room.Width + 0.5f && text.Height <= room.Height + 0.5f;
+    private static bool Holds(Rect room, Rect text) => text.Width <= room.Width + FontFit.Slack && text.Height <= room.Height + FontFit.Slack;
 }
