@@ -10,12 +10,12 @@ namespace Engine.Desktop;
 public static partial class CloseDeadline
 {
     /// <summary>How long closing may take after the quit.</summary>
-    public static readonly TimeSpan Bound = TimeSpan.FromSeconds(5);
+    private static readonly TimeSpan Bound = TimeSpan.FromSeconds(5);
 
-    /// <summary>From now on, the process has <paramref name="bound"/> to end by itself.</summary>
-    public static void Start(TimeSpan bound) =>
+    /// <summary>From now on, the process has <see cref="Bound"/> to end by itself.</summary>
+    public static void Start() =>
         // The runtime's timer queue holds the delay, so the bound stands however long the caller's objects live.
-        _ = Task.Delay(bound).ContinueWith(static _ => EndNow(), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+        _ = Task.Delay(Bound).ContinueWith(static _ => EndNow(), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
 
     private static void EndNow()
     {

@@ -107,7 +107,7 @@ public sealed class DesktopHost : Game
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
         _lifetime?.Dispose();
-        CloseDeadline.Start(CloseDeadline.Bound);
+        CloseDeadline.Start();
         base.OnExiting(sender, args);
     }
 

@@ -7,6 +7,8 @@ namespace Engine;
 /// </summary>
 public static class SmallFile
 {
+    private const int ChunkBytes = 64 * 1024;
+
     /// <returns>The file's bytes; none when it reports no size.</returns>
     /// <exception cref="InvalidDataException">The file holds more than <paramref name="maxBytes"/> bytes.</exception>
     /// <exception cref="IOException">The file cannot be read.</exception>
@@ -33,7 +35,7 @@ public static class SmallFile
         var options = asynchronous ? FileOptions.Asynchronous : FileOptions.None;
         using var stream = new FileStream(file.FullName, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1, options);
         using var bytes = new MemoryStream((int)file.Length);
-        var chunk = new byte[Math.Min(file.Length, 64 * 1024)];
+        var chunk = new byte[Math.Min(file.Length, ChunkBytes)];
         int read;
         // The file may have grown since it was measured.
         while ((read = asynchronous ? await stream.ReadAsync(chunk, token) : stream.Read(chunk)) > 0)

@@ -7,8 +7,7 @@ namespace Jingara.Flute;
 /// <summary>
 /// Plays the flute: a hole sounds its looping note while it is covered, and breath blows out of the flute while
 /// any hole is. Hints stay off while any hole is covered; the release that leaves none brings them back and stops
-/// the breath. The holes go quiet as soon
-/// as the menu starts loading, and a note still held then stops.
+/// the breath. The holes go quiet as soon as the menu starts loading, and a note still held then stops.
 /// </summary>
 public sealed class FluteController : DisposableWithCts, IInitializable
 {

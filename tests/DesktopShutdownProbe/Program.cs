@@ -59,7 +59,7 @@ public static class Program
         }
 
         // What the window does after the quit: close within the bound.
-        CloseDeadline.Start(CloseDeadline.Bound);
+        CloseDeadline.Start();
         if (args.Contains(StuckClose))
             Thread.Sleep(Timeout.Infinite);
         return 0;

@@ -13,7 +13,8 @@ using RateUsBrasso.Bonus;
 namespace TestSupport;
 
 /// <summary>
-/// The real game on the headless host, started as a new launch (every process-wide static afresh), driven through real pointer input: open an instrument from its menu icon, tap, go back.
+/// The real game on the headless host, started as a new launch (every process-wide static afresh), driven
+/// through real pointer input: open an instrument from its menu icon, tap, go back.
 /// </summary>
 public sealed class GameDriver : IDisposable
 {

@@ -5,8 +5,9 @@ using OmbrelCore.Utils;
 namespace Foundation.Tests.Encodings;
 
 /// <summary>
-/// Inputs made to cost a decoder as much as possible, at the size of a real settings or cache file: every one
-/// fails with the decoder's own error, within memory in proportion to its size.
+/// Inputs made to cost a decoder as much as possible, at the size of a real settings or cache file: the damaged
+/// ones fail with the decoder's own error and a text shared by every reference decodes once, each within memory
+/// in proportion to its size.
 /// </summary>
 public sealed class HostileInputTests
 {
@@ -76,7 +77,6 @@ public sealed class HostileInputTests
         Assert.Equal(new string('a', 8192), items[0]);
         Assert.All(items.Cast<object>(), item => Assert.Same(items[0], item));
     }
-
 
     /// <summary>
     /// Containers nested <see cref="Levels"/> deep, each claiming as many items as bytes remain after its head
