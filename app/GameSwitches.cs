@@ -26,6 +26,10 @@ internal sealed class GameSwitches
     private readonly Option<bool> _showColliders = new("--show-colliders") { Description = "Outlines every instrument's touch targets." };
     private readonly RootCommand _command;
 
+    // A word is a switch or its value: "@name" would read further words from a file, and a folder or a pipe
+    // named there crashes or hangs the start.
+    private readonly ParserConfiguration _wordsOnly = new() { ResponseFileTokenReplacer = null };
+
     public GameSwitches(IReadOnlyCollection<string> uiDemoNames)
     {
         var names = string.Join(", ", uiDemoNames);
@@ -54,7 +58,7 @@ internal sealed class GameSwitches
     /// </summary>
     public Launch? Read(string[] args, TextWriter output, TextWriter error, out int exitCode)
     {
-        var parsed = _command.Parse(args);
+        var parsed = _command.Parse(args, _wordsOnly);
         exitCode = 0;
         if (parsed.Errors.Count > 0)
         {

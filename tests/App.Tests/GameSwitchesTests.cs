@@ -18,6 +18,8 @@ public sealed class GameSwitchesTests
         { ["--ui-demo", "piano"], $"--ui-demo needs a demo name ({DemoNames}), not 'piano'." },
         { ["--show-coliders"], "Unrecognized command or argument '--show-coliders'." },
         { ["--hint-demo", "now"], "Unrecognized command or argument 'now'." },
+        // A word is never a file of further words.
+        { ["@/"], "Unrecognized command or argument '@/'." },
     };
 
     public static TheoryData<string[], Launch> GoodCommandLines => new()
