@@ -16,12 +16,26 @@ public sealed class AppPaths
     /// <summary>The temporary cache directory ($XDG_CACHE_HOME/&lt;app&gt;, else ~/.cache/&lt;app&gt;).</summary>
     public string CacheDirectory { get; }
 
-    public static AppPaths ForUser(string appName)
+    /// <exception cref="IOException">A folder cannot be made or found; the message names it and says why.</exception>
+    public static AppPaths ForUser(string appName) =>
+        new(Path.Combine(BaseFolder("XDG_DATA_HOME", "data", ".local", "share"), appName), Path.Combine(BaseFolder("XDG_CACHE_HOME", "cache", ".cache"), appName));
+
+    // Only an absolute path counts, as the XDG rules say: a relative one would move the family's data with the
+    // working folder of whoever starts the game.
+    private static string BaseFolder(string variable, string purpose, params string[] underHome)
     {
+        if (Environment.GetEnvironmentVariable(variable) is { Length: > 0 } set)
+        {
+            if (Path.IsPathRooted(set))
+                return set;
+            Log.Warning($"{variable} \"{set}\" is not an absolute path, so it is ignored.");
+        }
+
+        // The runtime answers an empty home when HOME is relative.
         var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        var data = Environment.GetEnvironmentVariable("XDG_DATA_HOME") is { Length: > 0 } xdgData ? xdgData : Path.Combine(home, ".local", "share");
-        var cache = Environment.GetEnvironmentVariable("XDG_CACHE_HOME") is { Length: > 0 } xdgCache ? xdgCache : Path.Combine(home, ".cache");
-        return new AppPaths(Path.Combine(data, appName), Path.Combine(cache, appName));
+        if (!Path.IsPathRooted(home))
+            throw new IOException($"The {purpose} folder cannot be found: HOME \"{Environment.GetEnvironmentVariable("HOME")}\" is not an absolute path, and {variable} names no other.");
+        return Path.Combine([home, .. underHome]);
     }
 
     private static string Make(string path, string purpose)

@@ -42,13 +42,36 @@ public sealed class AppProcessTests : IDisposable
             error);
     }
 
-    private static async Task<(int ExitCode, string Output, string Error)> Run(string[] args, string dataHome, string? home = null)
+    public static TheoryData<string, string, string> RelativeFolders => new()
+    {
+        // A relative XDG_DATA_HOME is ignored: the data goes under HOME, here blocked by a file so that the run ends.
+        { "relative", "{root}", "[Warning] XDG_DATA_HOME \"relative\" is not an absolute path, so it is ignored.\nThe data folder {root}/.local/share/Jingara cannot be made: {root}/.local is a file, not a folder.\n" },
+        { "", "relative", "The data folder cannot be found: HOME \"relative\" is not an absolute path, and XDG_DATA_HOME names no other.\n" },
+    };
+
+    [Theory]
+    [MemberData(nameof(RelativeFolders))]
+    public async Task A_relative_folder_never_puts_the_data_under_the_working_folder(string dataHome, string home, string expected)
+    {
+        File.WriteAllText(Path.Combine(_root, ".local"), "not a folder");
+
+        var (exitCode, output, error) = await Run([], dataHome, home.Replace("{root}", _root, StringComparison.Ordinal));
+
+        Assert.Equal(1, exitCode);
+        Assert.Empty(output);
+        Assert.Equal(expected.Replace("{root}", _root, StringComparison.Ordinal).Replace("\n", Environment.NewLine, StringComparison.Ordinal), error);
+        Assert.Equal([Path.Combine(_root, ".local")], Directory.EnumerateFileSystemEntries(_root));
+    }
+
+    private async Task<(int ExitCode, string Output, string Error)> Run(string[] args, string dataHome, string? home = null)
     {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
+            // Where a relative folder would land.
+            WorkingDirectory = _root,
         };
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Jingara.App.dll"));
         foreach (var arg in args)
@@ -63,7 +86,16 @@ public sealed class AppProcessTests : IDisposable
         using var process = Process.Start(start) ?? throw new InvalidOperationException("The program did not start.");
         var output = process.StandardOutput.ReadToEndAsync();
         var error = process.StandardError.ReadToEndAsync();
-        await process.WaitForExitAsync().WaitAsync(Bound);
+        try
+        {
+            await process.WaitForExitAsync().WaitAsync(Bound);
+        }
+        catch (TimeoutException)
+        {
+            process.Kill(entireProcessTree: true);
+            throw;
+        }
+
         return (process.ExitCode, await output, await error);
     }
 }
