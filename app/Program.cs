@@ -33,6 +33,12 @@ public static class Program
 
         var language = Environment.GetEnvironmentVariable(LanguageSettingCheck.Variable);
         LanguageSettingCheck.Warn(language, [.. ConsentTexts.Languages]);
+        if (DesktopHost.OpenDisplay() is { } noDisplay)
+        {
+            Console.Error.WriteLine(noDisplay);
+            return 1;
+        }
+
         using var host = new DesktopHost(
             new DesktopOptions { QuitAfterSeconds = launch.QuitAfterSeconds },
             signals,

@@ -57,6 +57,23 @@ public sealed class DesktopHost : Game
         SetFrameRate(60);
     }
 
+    /// <summary>
+    /// Opens SDL's video on the display the window will use, before the host is made: the one line to show and exit
+    /// on when none answers, or none. Left to itself SDL falls back to its off-screen driver, and the game would
+    /// run where nobody sees it; an SDL_VIDEODRIVER the user set still wins over this choice.
+    /// </summary>
+    public static string? OpenDisplay()
+    {
+        var wayland = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") is { Length: > 0 };
+        SdlNative.SetHint(SdlNative.VideoDriverHint, wayland ? "x11,wayland" : "x11");
+        if (SdlNative.InitSubSystem(SdlNative.InitVideo) == 0)
+            return null;
+        var where = Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } display
+            ? $"no display answers at DISPLAY \"{display}\""
+            : "DISPLAY is not set";
+        return $"The window cannot open: {where} ({SdlNative.LastError()}).";
+    }
+
     public GameEngine Engine => _engine ?? throw new InvalidOperationException("The window has not started yet.");
 
     /// <summary>The engine's renderer: the engine's draw slot takes each frame's picture, the window's draw presents it.</summary>

@@ -20,11 +20,22 @@ internal static partial class SdlNative
     public const uint TouchMouseId = uint.MaxValue;
 
     public const string NoSignalHandlersHint = "SDL_NO_SIGNAL_HANDLERS";
+    public const string VideoDriverHint = "SDL_VIDEODRIVER";
+    public const uint InitVideo = 0x20;
 
     private const string Library = "libSDL2-2.0.so.0";
 
     [LibraryImport(Library, EntryPoint = "SDL_SetHint", StringMarshalling = StringMarshalling.Utf8)]
     public static partial int SetHint(string name, string value);
+
+    [LibraryImport(Library, EntryPoint = "SDL_InitSubSystem")]
+    public static partial int InitSubSystem(uint flags);
+
+    /// <summary>SDL's last error; SDL owns the text.</summary>
+    public static string LastError() => Marshal.PtrToStringUTF8(GetError()) ?? "";
+
+    [LibraryImport(Library, EntryPoint = "SDL_GetError")]
+    private static partial nint GetError();
 
     [LibraryImport(Library, EntryPoint = "SDL_AddEventWatch")]
     public static unsafe partial void AddEventWatch(delegate* unmanaged[Cdecl]<nint, nint, int> filter, nint userData);

@@ -42,6 +42,16 @@ public sealed class AppProcessTests : IDisposable
             error);
     }
 
+    [Fact]
+    public async Task Without_a_display_the_game_ends_with_one_line_instead_of_running_unseen()
+    {
+        var (exitCode, output, error) = await Run(["--quit-after", "1"], Path.Combine(_root, "data"), _root);
+
+        Assert.Equal(1, exitCode);
+        Assert.Empty(output);
+        Assert.Equal($"The window cannot open: DISPLAY is not set (x11 not available).{Environment.NewLine}", error);
+    }
+
     public static TheoryData<string, string, string> RelativeFolders => new()
     {
         // A relative XDG_DATA_HOME is ignored: the data goes under HOME, here blocked by a file so that the run ends.
@@ -80,7 +90,7 @@ public sealed class AppProcessTests : IDisposable
         start.Environment["XDG_CACHE_HOME"] = "";
         if (home is not null)
             start.Environment["HOME"] = home;
-        // No display: a program that got past its checks fails at once instead of opening a window.
+        // No display: a program that got past its checks ends at once instead of opening a window.
         start.Environment.Remove("DISPLAY");
         start.Environment.Remove("WAYLAND_DISPLAY");
         using var process = Process.Start(start) ?? throw new InvalidOperationException("The program did not start.");
