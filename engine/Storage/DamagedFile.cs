@@ -6,14 +6,26 @@ namespace Engine;
 /// </summary>
 public static class DamagedFile
 {
-    /// <summary>Moves the file (or the link standing in its place) aside; the name it now has.</summary>
-    /// <exception cref="IOException">It could not be moved.</exception>
-    /// <exception cref="UnauthorizedAccessException">As above.</exception>
-    public static string MoveAside(string path)
+    /// <summary>
+    /// Moves a store's file that it cannot use (or the link standing in its place) aside, so that the next start
+    /// does not meet it again and no save replaces what it held, and logs one error line:
+    /// "&lt;kind&gt; '&lt;path&gt;' &lt;problem&gt; (&lt;reason&gt;)", the name it is kept under or why it could not
+    /// be moved, and that the store starts empty. Never throws for the move.
+    /// </summary>
+    /// <param name="kind">What the log calls the file, such as "Preference file".</param>
+    /// <param name="problem">What is wrong with it, such as "is damaged" or "cannot be read".</param>
+    public static void SetAside(string path, string kind, string problem, string reason)
     {
-        var aside = FreeName(path);
-        File.Move(path, aside);
-        return aside;
+        try
+        {
+            var aside = FreeName(path);
+            File.Move(path, aside);
+            Log.Error($"{kind} '{path}' {problem} ({reason}); kept as '{aside}', starting empty.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"{kind} '{path}' {problem} ({reason}) and could not be kept aside ({e.Message}); starting empty.");
+        }
     }
 
     /// <summary>Copies the file aside, leaving it in place; the copy's name.</summary>

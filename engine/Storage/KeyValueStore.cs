@@ -155,13 +155,13 @@ public sealed class KeyValueStore
         }
         catch (Exception e) when (e is JsonException or InvalidDataException)
         {
-            KeepAside("is damaged", e.Message);
+            DamagedFile.SetAside(FilePath, "Preference file", "is damaged", e.Message);
             return;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // Moved aside, so that the next save cannot replace what it holds.
-            KeepAside("cannot be read", e.Message);
+            DamagedFile.SetAside(FilePath, "Preference file", "cannot be read", e.Message);
             return;
         }
 
@@ -180,19 +180,6 @@ public sealed class KeyValueStore
         JTokenType.String when float.TryParse(token.Value<string>(), NumberStyles.Float, CultureInfo.InvariantCulture, out var f) && !float.IsFinite(f) => f,
         _ => null,
     };
-
-    private void KeepAside(string problem, string reason)
-    {
-        try
-        {
-            var aside = DamagedFile.MoveAside(FilePath);
-            Log.Error($"Preference file '{FilePath}' {problem} ({reason}); kept as '{aside}', starting empty.");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"Preference file '{FilePath}' {problem} ({reason}) and could not be kept aside ({e.Message}); starting empty.");
-        }
-    }
 
     /// <summary>The next save leaves the damaged entries out, so the file as it was is copied aside first.</summary>
     private void KeepCopyAside(string damaged)

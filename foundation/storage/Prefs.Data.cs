@@ -1,4 +1,5 @@
 using System.Collections;
+using Engine;
 
 namespace OmbrelCore.Utils;
 
@@ -32,11 +33,11 @@ public static partial class Prefs
             }
             catch (DecodeException e)
             {
-                KeepAside(GetPath(id, temporary), "is damaged", e.Message);
+                DamagedFile.SetAside(GetPath(id, temporary), "Settings file", "is damaged", e.Message);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                KeepAside(GetPath(id, temporary), "cannot be read", e.Message);
+                DamagedFile.SetAside(GetPath(id, temporary), "Settings file", "cannot be read", e.Message);
             }
 
             _initialSize = bytes is { Length: > 0 } ? bytes.Length : NoFileSize;

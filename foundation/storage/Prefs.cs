@@ -113,18 +113,4 @@ public static partial class Prefs
         if (File.Exists(path))
             File.Delete(path);
     }
-
-    /// <summary>Moves a file that cannot be read or decoded out of the way, so that the next start does not meet it again and no save replaces it.</summary>
-    private static void KeepAside(string path, string problem, string reason)
-    {
-        try
-        {
-            var aside = DamagedFile.MoveAside(path);
-            Log.Error($"Settings file '{path}' {problem} ({reason}); kept as '{aside}', starting empty.");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"Settings file '{path}' {problem} ({reason}) and could not be kept aside ({e.Message}); starting empty.");
-        }
-    }
 }
