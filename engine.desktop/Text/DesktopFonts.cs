@@ -25,7 +25,7 @@ public static class DesktopFonts
     /// The font file to use: <paramref name="configured"/> when it is one the rasterizer can read, else the file
     /// <paramref name="fontconfig"/> answers; none, with an error logged, when that one is missing or unreadable too.
     /// </summary>
-    public static (string Name, byte[] Data)? Find(string? configured, Func<string?> fontconfig)
+    internal static (string Name, byte[] Data)? Find(string? configured, Func<string?> fontconfig)
     {
         ArgumentNullException.ThrowIfNull(fontconfig);
         if (!string.IsNullOrWhiteSpace(configured))

@@ -7,7 +7,7 @@ namespace Engine.Desktop;
 /// rasterizer follows the file's offsets without bounds checks, so a file that is not a font, or one cut short,
 /// makes it read outside the buffer and end the process: such a file must be refused before it is handed over.
 /// </summary>
-public static class FontFileCheck
+internal static class FontFileCheck
 {
     private const uint TrueTypeVersion = 0x00010000;
     private const uint AppleTrueType = 0x74727565; // "true"
