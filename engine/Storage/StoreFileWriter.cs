@@ -40,6 +40,7 @@ internal sealed class StoreFileWriter(string path, int maxBytes)
         _ = work.Run(Drain);
     }
 
+    // The scheduler runs functions; what this one answers means nothing.
     private bool Drain()
     {
         while (true)
