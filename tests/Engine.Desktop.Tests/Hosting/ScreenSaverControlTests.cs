@@ -12,13 +12,13 @@ public sealed class ScreenSaverControlTests
 
     [Theory]
     [MemberData(nameof(Settings))]
-    public void The_screen_saver_is_held_off_only_while_the_screen_must_never_sleep(int[] framesSettings, string[] calls)
+    public void The_screen_saver_is_held_off_only_while_the_screen_must_never_sleep(int[] settingEachFrame, string[] calls)
     {
         var screenSaver = new RecordingScreenSaver();
         var control = new ScreenSaverControl(screenSaver);
         var screen = new Screen(800, 480);
 
-        foreach (var setting in framesSettings)
+        foreach (var setting in settingEachFrame)
         {
             screen.SleepTimeout = setting;
             control.Follow(screen);

@@ -28,7 +28,7 @@ public sealed class AtomicFileTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Beside))]
-    public void A_write_removes_only_its_own_files_leftovers_of_earlier_writes(string what, string name, string kind, int secondsOld, bool removed)
+    public void A_write_removes_only_what_earlier_writes_of_its_own_file_left_behind(string what, string name, string kind, int secondsOld, bool removed)
     {
         Directory.CreateDirectory(Folder);
         var planted = Path.Combine(Folder, name.Replace("{guid}", Guid32));
