@@ -33,7 +33,7 @@ public static class Program
 
         var language = Environment.GetEnvironmentVariable(LanguageSettingCheck.Variable);
         LanguageSettingCheck.Warn(language, [.. ConsentTexts.Languages]);
-        if (DesktopHost.OpenDisplay() is { } noDisplay)
+        if (!DesktopHost.TryOpenDisplay(out var noDisplay))
         {
             Console.Error.WriteLine(noDisplay);
             return 1;

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 
@@ -58,20 +59,24 @@ public sealed class DesktopHost : Game
     }
 
     /// <summary>
-    /// Opens SDL's video on the display the window will use, before the host is made: the one line to show and exit
-    /// on when none answers, or none. Left to itself SDL falls back to its off-screen driver, and the game would
-    /// run where nobody sees it; an SDL_VIDEODRIVER the user set still wins over this choice.
+    /// Opens SDL's video on the display the window will use, before the host is made. Left to itself SDL falls back
+    /// to its off-screen driver, and the game would run where nobody sees it; an SDL_VIDEODRIVER the user set still
+    /// wins over this choice.
     /// </summary>
-    public static string? OpenDisplay()
+    /// <param name="problem">When no display answers, the one line to show before exiting.</param>
+    /// <returns>Whether a display answered.</returns>
+    public static bool TryOpenDisplay([NotNullWhen(false)] out string? problem)
     {
         var wayland = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") is { Length: > 0 };
         SdlNative.SetHint(SdlNative.VideoDriverHint, wayland ? "x11,wayland" : "x11");
+        problem = null;
         if (SdlNative.InitSubSystem(SdlNative.InitVideo) == 0)
-            return null;
+            return true;
         var where = Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } display
             ? $"no display answers at DISPLAY \"{display}\""
             : "DISPLAY is not set";
-        return $"The window cannot open: {where} ({SdlNative.LastError()}).";
+        problem = $"The window cannot open: {where} ({SdlNative.LastError()}).";
+        return false;
     }
 
     public GameEngine Engine => _engine ?? throw new InvalidOperationException("The window has not started yet.");
