@@ -5,7 +5,8 @@ namespace Engine.Desktop;
 /// <summary>
 /// Points OpenAL Soft at the shipped alsoft.conf. OpenAL Soft reads the native process environment, which
 /// .NET's own environment setter does not change on Unix, so the variable is set through libc; it must be
-/// set before the audio device opens. A setting the user already made is kept.
+/// set before the audio device opens. A setting the user already made is kept when it names a file OpenAL can
+/// read through: a named pipe or a device there would hold the start for good as the device opens.
 /// </summary>
 public static partial class OpenAlConfig
 {
@@ -18,18 +19,34 @@ public static partial class OpenAlConfig
         if (!(OperatingSystem.IsLinux() || OperatingSystem.IsMacOS()))
             return null;
         var current = Marshal.PtrToStringUTF8(GetEnv(Variable));
-        if (!string.IsNullOrEmpty(current))
-            return current;
-        var path = Path.Combine(directory ?? AppContext.BaseDirectory, FileName);
-        if (!File.Exists(path))
-            return null;
-        if (SetEnv(Variable, path, 0) != 0)
+        var chosen = Choose(current, Path.Combine(directory ?? AppContext.BaseDirectory, FileName));
+        if (chosen is null || chosen == current)
+            return chosen;
+        if (SetEnv(Variable, chosen, 1) != 0)
         {
             Log.Warning($"Could not set {Variable}; OpenAL keeps its default buffering.");
             return null;
         }
 
-        return path;
+        return chosen;
+    }
+
+    /// <summary>
+    /// The file OpenAL is to read: <paramref name="setting"/> when it names a file with something in it, else
+    /// <paramref name="shipped"/> when that exists, with one warning for a setting passed over.
+    /// </summary>
+    internal static string? Choose(string? setting, string shipped)
+    {
+        if (!string.IsNullOrEmpty(setting))
+        {
+            // A pipe or a device reports no size, as a folder or a missing file has none.
+            var file = new FileInfo(RealPath.Of(setting));
+            if (file.Exists && file.Length > 0)
+                return setting;
+            Log.Warning($"{Variable} names {setting}, which is no file with settings in it; OpenAL reads the game's {FileName} instead.");
+        }
+
+        return File.Exists(shipped) ? shipped : null;
     }
 
     [LibraryImport("libc", EntryPoint = "getenv", StringMarshalling = StringMarshalling.Utf8)]

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Engine.TestSupport;
 using DefaultNamespace;
 using OmbrelSoftAudio;
 
@@ -132,25 +133,59 @@ public sealed class MonoGameAudioOutputTests
     {
         var conf = Path.Combine(Path.GetTempPath(), $"jingara-no-device-{Environment.ProcessId}.conf");
         File.WriteAllText(conf, openAlConfiguration);
+
+        var (exitCode, lines, errors) = RunNoDevice(conf);
+
+        Assert.Equal(0, exitCode);
+        Assert.Equal(2, lines.Length);
+        Assert.StartsWith("Warning: No audio device could be opened; the game runs silent", lines[0], StringComparison.Ordinal);
+        Assert.Equal("silent True, voices 0", lines[1]);
+        Assert.Empty(errors);
+    }
+
+    [Theory]
+    [InlineData("a named pipe")]
+    [InlineData("a folder")]
+    [InlineData("a missing file")]
+    public void An_openal_setting_it_cannot_read_through_gives_way_to_the_shipped_file_with_one_warning(string kind)
+    {
+        var root = Directory.CreateTempSubdirectory("jingara-openal-setting").FullName;
+        try
+        {
+            var setting = Path.Combine(root, "alsoft.conf");
+            using var pipe = kind == "a named pipe" ? new PlantedPipe(setting) : null;
+            if (kind == "a folder")
+                Directory.CreateDirectory(setting);
+
+            var (exitCode, lines, _) = RunNoDevice(setting);
+
+            Assert.Equal(0, exitCode);
+            Assert.False(pipe?.WasOpened ?? false);
+            Assert.Equal($"Warning: {OpenAlConfig.Variable} names {setting}, which is no file with settings in it; OpenAL reads the game's {OpenAlConfig.FileName} instead.", lines[0]);
+            Assert.DoesNotContain(lines[1..], line => line.Contains(OpenAlConfig.Variable, StringComparison.Ordinal));
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
+    }
+
+    /// <summary>The no-device program with OpenAL's setting as given: its exit code, its lines and its error output.</summary>
+    private static (int ExitCode, string[] Lines, string Errors) RunNoDevice(string openAlSetting)
+    {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
             ArgumentList = { typeof(NoDeviceProgram).Assembly.Location, NoDeviceProgram.NoDevice },
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
-        start.Environment[OpenAlConfig.Variable] = conf;
+        start.Environment[OpenAlConfig.Variable] = openAlSetting;
 
         using var child = Process.Start(start)!;
         var printed = child.StandardOutput.ReadToEnd();
         var errors = child.StandardError.ReadToEnd();
         child.WaitForExit();
-
-        Assert.Equal(0, child.ExitCode);
-        var lines = printed.Split('\n', StringSplitOptions.RemoveEmptyEntries);
-        Assert.Equal(2, lines.Length);
-        Assert.StartsWith("Warning: No audio device could be opened; the game runs silent", lines[0], StringComparison.Ordinal);
-        Assert.Equal("silent True, voices 0", lines[1]);
-        Assert.Empty(errors);
+        return (child.ExitCode, printed.Split('\n', StringSplitOptions.RemoveEmptyEntries), errors);
     }
 
     /// <summary>A further output on the wave device, opened first if no test has yet.</summary>

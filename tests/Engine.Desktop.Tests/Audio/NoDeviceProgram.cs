@@ -8,12 +8,14 @@ public static class NoDeviceProgram
 {
     public const string NoDevice = "no-device";
 
-    /// <summary>"no-device": opens the output, plays twice and prints the warnings and what sounded.</summary>
+    /// <summary>"no-device": applies the OpenAL setting, opens the output, plays twice and prints the warnings and what sounded.</summary>
     public static int Main(string[] args)
     {
         if (args is not [NoDevice])
             return 2;
         using var logs = Log.Capture();
+        // As the window does before it opens the device.
+        OpenAlConfig.Apply();
         using var output = new MonoGameAudioOutput();
         var clip = Tones.Sine("tap", 440f, 0.1f);
         var voices = new[] { output.StartVoice(clip, 1f, 1f, false), output.StartVoice(clip, 1f, 1f, true) };
