@@ -68,29 +68,10 @@ public sealed class HttpRequestsTests
         Assert.Equal(HttpResultKind.ConnectionError, (await task).Kind);
     }
 
-    [Fact]
-    public async Task Time_out_counts_on_the_unscaled_engine_clock()
-    {
-        var release = new TaskCompletionSource<LocalHttpReply>();
-        using var server = new LocalHttpServer(_ => release.Task);
-        using var host = new HeadlessHost();
-        host.Engine.Time.TimeScale = 0f;
-        var task = host.Engine.Http.SendAsync(new HttpRequest(server.BaseUrl) { TimeoutSeconds = 1 });
-        server.PumpUntilReceived(host);
-
-        host.RunFor(0.9f);
-        Assert.False(task.IsCompleted);
-        host.RunFor(0.2f);
-        host.PumpUntil(() => task.IsCompleted);
-
-        var response = await task;
-        Assert.Equal(HttpResultKind.ConnectionError, response.Kind);
-        Assert.Equal("Request timeout", response.Error);
-        release.SetResult(LocalHttpReply.Text(200, ""));
-    }
-
-    [Fact]
-    public async Task A_server_that_never_answers_fails_the_request_after_the_default_time_out_and_its_socket_is_closed()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(null)]
+    public async Task A_server_that_never_answers_fails_the_request_after_its_time_out_on_the_unscaled_clock_and_its_socket_is_closed(int? timeoutSeconds)
     {
         var never = new TaskCompletionSource<LocalHttpReply>();
         using var server = new LocalHttpServer(_ => never.Task);
@@ -106,12 +87,15 @@ public sealed class HttpRequestsTests
                 return new NetworkStream(socket, ownsSocket: true);
             },
         };
-        var http = new HttpRequests(host.Engine.Frames, host.Engine.Context, handler);
+        using var http = new HttpRequests(host.Engine.Frames, host.Engine.Context, handler);
+        var request = HttpRequest.Get(server.BaseUrl);
+        if (timeoutSeconds is { } set)
+            request.TimeoutSeconds = set;
         host.Engine.Time.TimeScale = 0f;
 
-        var task = http.SendAsync(HttpRequest.Get(server.BaseUrl));
+        var task = http.SendAsync(request);
         server.PumpUntilReceived(host);
-        host.RunFor(HttpRequest.DefaultTimeoutSeconds - 0.1f, frameSeconds: 0.1f);
+        host.RunFor((timeoutSeconds ?? HttpRequest.DefaultTimeoutSeconds) - 0.1f, frameSeconds: 0.1f);
         Assert.False(task.IsCompleted);
         var socket = Assert.Single(sockets);
         Assert.False(socket.SafeHandle.IsClosed);
