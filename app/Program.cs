@@ -21,15 +21,19 @@ public static class Program
             return exitCode;
 
         AppPaths paths;
+        DataFolderLock dataLock;
         try
         {
             paths = AppPaths.ForUser(GameIdentity.Value.ProductName);
+            dataLock = DataFolderLock.Take(paths.DataDirectory);
         }
         catch (IOException e)
         {
             Console.Error.WriteLine(e.Message);
             return 1;
         }
+
+        using var heldData = dataLock;
 
         var language = Environment.GetEnvironmentVariable(LanguageSettingCheck.Variable);
         LanguageSettingCheck.Warn(language, [.. ConsentTexts.Languages]);

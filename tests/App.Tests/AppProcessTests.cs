@@ -1,3 +1,4 @@
+using Engine;
 using System.Diagnostics;
 
 namespace Jingara.App.Tests;
@@ -50,6 +51,25 @@ public sealed class AppProcessTests : IDisposable
         Assert.Equal(1, exitCode);
         Assert.Empty(output);
         Assert.Equal($"The window cannot open: DISPLAY is not set (x11 not available).{Environment.NewLine}", error);
+    }
+
+    [Fact]
+    public async Task A_second_copy_on_the_same_data_folder_ends_with_one_line_and_leaves_the_files_alone()
+    {
+        var folder = Directory.CreateDirectory(Path.Combine(_root, "data", "Jingara")).FullName;
+        var saved = Path.Combine(folder, "preferences.json");
+        File.WriteAllText(saved, "{}");
+        // The first copy's hold, as the operating system keeps it for that process.
+        using (new FileStream(Path.Combine(folder, DataFolderLock.FileName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None))
+        {
+            var (exitCode, output, error) = await Run(["--quit-after", "1"], Path.Combine(_root, "data"), _root);
+
+            Assert.Equal(1, exitCode);
+            Assert.Empty(output);
+            Assert.Equal($"The data folder {folder} is in use by another copy of the game: close that one first.{Environment.NewLine}", error);
+        }
+
+        Assert.Equal("{}", File.ReadAllText(saved));
     }
 
     public static TheoryData<string, string, string> RelativeFolders => new()
