@@ -3,7 +3,7 @@ namespace Engine;
 /// <summary>
 /// Where a path really leads: every symbolic link on the way, the last part included, is followed as the
 /// operating system follows it (a ".." after a link goes up from the link's target), so a check of which folder
-/// a path lies in cannot be led out of it by a link. Parts that do not exist are kept as written.
+/// a path lies in cannot be led out of it by a link. Components that do not exist are kept as written.
 /// </summary>
 public static class RealPath
 {
