@@ -23,9 +23,20 @@ public static class AtomicFile
     /// </summary>
     /// <exception cref="IOException">The file could not be replaced; the temporary file is removed and the old file left as it was.</exception>
     /// <exception cref="UnauthorizedAccessException">As above.</exception>
-    public static void Write(string path, ReadOnlySpan<byte> bytes)
+    public static void Write(string path, ReadOnlySpan<byte> bytes) => Write(path, bytes, int.MaxValue);
+
+    /// <summary>
+    /// As <see cref="Write(string, ReadOnlySpan{byte})"/>, for a file whose reader takes at most
+    /// <paramref name="maxBytes"/> (<see cref="SmallFile"/>): one it would refuse at the next start is never written.
+    /// </summary>
+    /// <exception cref="InvalidDataException">The bytes are more than <paramref name="maxBytes"/>; the old file is left as it was.</exception>
+    /// <exception cref="IOException">As <see cref="Write(string, ReadOnlySpan{byte})"/>.</exception>
+    /// <exception cref="UnauthorizedAccessException">As above.</exception>
+    public static void Write(string path, ReadOnlySpan<byte> bytes, int maxBytes)
     {
         ArgumentNullException.ThrowIfNull(path);
+        if (bytes.Length > maxBytes)
+            throw new InvalidDataException($"it would be larger than the {maxBytes} bytes its reader takes");
         var temporary = $"{path}.{Guid.NewGuid():N}{TemporaryEnd}";
         var created = false;
         try

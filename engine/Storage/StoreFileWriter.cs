@@ -69,11 +69,8 @@ internal sealed class StoreFileWriter(string path, int maxBytes)
             return true;
         try
         {
-            // The store would refuse to read it back at the next start.
-            if (snapshot.Bytes.Length > maxBytes)
-                throw new InvalidDataException($"the file would be larger than the {maxBytes} bytes it may hold");
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-            AtomicFile.Write(path, snapshot.Bytes);
+            AtomicFile.Write(path, snapshot.Bytes, maxBytes);
             Volatile.Write(ref _written, snapshot.Number);
             return true;
         }

@@ -84,12 +84,6 @@ public class FileStorage : IStorage
             }
 
             bytes = Encode(key, json);
-            if (bytes.Length > MaxFileBytes)
-            {
-                // It would be refused when loaded back.
-                Log.Error($"[FileStorage] '{key}' is not saved: its file would be larger than the {MaxFileBytes} bytes a stored file may hold; its file is left as it was");
-                return;
-            }
         }
 
         await _taskQueue.Enqueue(() => Write(key, path, bytes));
@@ -132,7 +126,7 @@ public class FileStorage : IStorage
                 return;
             }
 
-            AtomicFile.Write(path, bytes);
+            AtomicFile.Write(path, bytes, MaxFileBytes);
         }
         catch (Exception e)
         {

@@ -97,12 +97,7 @@ public static partial class Prefs
     {
         if (string.IsNullOrEmpty(id))
             return false;
-        var path = GetPath(id, temporary);
-        if (bytes.Length <= MaxFileBytes)
-            return DiskUtility.WriteBytes(path, bytes);
-        // It would be refused when read back at the next start.
-        Log.Error($"Settings file '{path}' is not written: it would be larger than the {MaxFileBytes} bytes it may hold.");
-        return false;
+        return DiskUtility.WriteBytes(GetPath(id, temporary), bytes, MaxFileBytes);
     }
 
     public static void Remove(string? id, bool temporary)

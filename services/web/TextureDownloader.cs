@@ -75,20 +75,14 @@ public sealed class TextureDownloader
             return;
         }
 
-        if (data.Length > LocalTextureRequest.MaxFileBytes)
-        {
-            // The file would never be read, and never downloaded again, since it exists.
-            SendError("cant save data texture to " + path + $": it is larger than the {LocalTextureRequest.MaxFileBytes} bytes a cached texture may hold");
-            return;
-        }
-
         if (IsRefusedPath(path))
             return;
         try
         {
-            AtomicFile.Write(path, data);
+            // A file larger than the cache's reader takes would never be read, and never downloaded again.
+            AtomicFile.Write(path, data, LocalTextureRequest.MaxFileBytes);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
             SendError("cant save data texture to " + path + ": " + e.Message);
         }
