@@ -49,6 +49,12 @@ internal sealed class GameSwitches
         };
         // The game has no version of its own to show: the switch would print the assembly's.
         _command.Options.Remove(_command.Options.OfType<VersionOption>().Single());
+        // The launch would open the first one asked for and quietly drop the others.
+        _command.Validators.Add(result =>
+        {
+            if (new Option[] { _uiDemo, _permissionDemo, _hintDemo }.Count(demo => Asked(result.GetResult(demo))) > 1)
+                result.AddError("--ui-demo, --permission-demo and --hint-demo each open a demo instead of the game: give one of them.");
+        });
     }
 
     /// <summary>
@@ -82,6 +88,14 @@ internal sealed class GameSwitches
             parsed.GetValue(_permissionDemo),
             parsed.GetValue(_hintDemo),
             parsed.GetValue(_showColliders));
+    }
+
+    // Read from the words: the value of a switch with a fault of its own cannot be asked for. "--hint-demo false" asks for none.
+    private static bool Asked(OptionResult? given)
+    {
+        if (given is null || given.Implicit)
+            return false;
+        return given.Tokens.Count == 0 || given.Option is not Option<bool> || !bool.TryParse(given.Tokens[0].Value, out var on) || on;
     }
 
     private static float? ReadSeconds(ArgumentResult result)

@@ -18,6 +18,8 @@ public sealed class GameSwitchesTests
         { ["--ui-demo", "piano"], $"--ui-demo needs a demo name ({DemoNames}), not 'piano'." },
         { ["--show-coliders"], "Unrecognized command or argument '--show-coliders'." },
         { ["--hint-demo", "now"], "Unrecognized command or argument 'now'." },
+        { ["--ui-demo", "linear", "--hint-demo"], OneDemo },
+        { ["--permission-demo", "--hint-demo", "--show-colliders"], OneDemo },
         // A word is never a file of further words.
         { ["@/"], "Unrecognized command or argument '@/'." },
     };
@@ -30,7 +32,10 @@ public sealed class GameSwitchesTests
         { ["--show-colliders", "--quit-after", "10"], new Launch(QuitAfterSeconds: 10f, ShowColliders: true) },
         { ["--permission-demo"], new Launch(PermissionDemo: true) },
         { ["--hint-demo"], new Launch(HintDemo: true) },
+        { ["--hint-demo", "false", "--ui-demo", "round"], new Launch(UiDemo: "round") },
     };
+
+    private const string OneDemo = "--ui-demo, --permission-demo and --hint-demo each open a demo instead of the game: give one of them.";
 
     private static string DemoNames => string.Join(", ", UiKitDemoContent.Names);
 
