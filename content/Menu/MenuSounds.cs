@@ -16,13 +16,20 @@ public sealed class MenuSounds
     private const float MusicVolume = 0.55f;
     private const float ScrollVolume = 0.35f;
 
+    // Opening an instrument stops the loop mid-phrase; a fade shorter than the cover's rise ends it before its bank unloads.
+    private const float MusicStopFade = 0.25f;
+
     private readonly KeptClip _music;
 
     private MenuSounds(IWorkScheduler work, string voiceDirectory)
     {
         _music = new KeptClip("MenuMusic", MenuMusic.LoopLength, work, () => MenuMusic.Loop(work));
         var music = _music.Clip;
-        MenuBackgroundMusic = new AudioContainer(SoundGroup.Music, true, [music]) { VolumeRandomizationBounds = new(MusicVolume, MusicVolume) };
+        MenuBackgroundMusic = new AudioContainer(SoundGroup.Music, true, [music])
+        {
+            VolumeRandomizationBounds = new(MusicVolume, MusicVolume),
+            FadeOutDuration = MusicStopFade,
+        };
         var tick = AudioClip.Create("MenuScrollTick", Voices.Xylophone(91, 0.2f), 1, Pcm.SampleRate);
         ScrollSound = new AudioContainer(SoundGroup.Sfx, false, [tick]) { VolumeRandomizationBounds = new(ScrollVolume, ScrollVolume) };
 
