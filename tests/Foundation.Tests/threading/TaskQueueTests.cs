@@ -5,6 +5,9 @@ namespace Foundation.Tests.Threading;
 
 public sealed class TaskQueueTests
 {
+    // The thread-pool tests wait on real threads: a broken queue fails them at this bound instead of hanging them.
+    private static readonly TimeSpan Bound = TimeSpan.FromSeconds(30);
+
     [Fact]
     public async Task Jobs_run_one_after_another_in_enqueue_order()
     {
@@ -22,15 +25,15 @@ public sealed class TaskQueueTests
         {
             Record("1 start");
             firstStarted.Set();
-            release.Wait();
+            release.Wait(Bound);
             Record("1 end");
         });
         var second = queue.Enqueue(() => Record("2"));
         var third = queue.Enqueue(() => Record("3"));
-        firstStarted.Wait();
+        Assert.True(firstStarted.Wait(Bound));
         Assert.False(second.IsCompleted);
         release.Set();
-        await Task.WhenAll(first, second, third);
+        await Task.WhenAll(first, second, third).WaitAsync(Bound);
 
         Assert.Equal(["1 start", "1 end", "2", "3"], log);
     }
@@ -58,8 +61,8 @@ public sealed class TaskQueueTests
         var failing = queue.Enqueue(new Action(() => throw new InvalidOperationException("job broke")));
         var next = queue.Enqueue(() => 42);
 
-        Assert.Equal("job broke", (await Assert.ThrowsAsync<InvalidOperationException>(() => failing)).Message);
-        Assert.Equal(42, await next);
+        Assert.Equal("job broke", (await Assert.ThrowsAsync<InvalidOperationException>(() => failing.WaitAsync(Bound))).Message);
+        Assert.Equal(42, await next.WaitAsync(Bound));
     }
 
     [Fact]
@@ -84,8 +87,8 @@ public sealed class TaskQueueTests
         Assert.False(after.IsCompleted);
         inner.SetResult();
 
-        Assert.Equal(2, await after);
-        await slow;
+        Assert.Equal(2, await after.WaitAsync(Bound));
+        await slow.WaitAsync(Bound);
         Assert.Equal(["async job done", "next job"], log);
     }
 
@@ -94,7 +97,7 @@ public sealed class TaskQueueTests
     {
         var queue = new TaskQueue(new ThreadPoolWorkScheduler());
 
-        await Assert.ThrowsAsync<InvalidOperationException>(() => queue.Enqueue(() => (Task<int>)null!));
+        await Assert.ThrowsAsync<InvalidOperationException>(() => queue.Enqueue(() => (Task<int>)null!).WaitAsync(Bound));
     }
 
     [Fact]
@@ -141,7 +144,7 @@ public sealed class TaskQueueTests
 
         var jobs = await Task.WhenAll(Enumerable.Range(0, 2).Select(_ => Task.Run(() =>
             Enumerable.Range(0, 100).Select(_ => queue.Enqueue(Job)).ToArray())));
-        await Task.WhenAll(jobs.SelectMany(j => j));
+        await Task.WhenAll(jobs.SelectMany(j => j)).WaitAsync(Bound);
 
         Assert.Equal(200, done);
         Assert.Equal(1, mostAtOnce);
