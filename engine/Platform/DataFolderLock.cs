@@ -19,6 +19,9 @@ public sealed class DataFolderLock : IDisposable
         var path = Path.Combine(folder, FileName);
         try
         {
+            // The lock file holds nothing: a link planted in its place is removed, never followed out of the folder.
+            if (new FileInfo(path).LinkTarget is not null)
+                File.Delete(path);
             // The runtime locks a file opened without sharing against every other process, for as long as it is open.
             return new DataFolderLock(new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
         }
