@@ -94,6 +94,16 @@ public class SoundService : Component, IUpdatable
             StopEntry(FindPlaying(null, data.Clip), data.FadeOutDuration);
     }
 
+    /// <summary>Stops every play of the bank's clips, each with a stop fade of <paramref name="fadeOutDuration"/> seconds.</summary>
+    public void StopSoundBank(SoundBank soundBank, float fadeOutDuration)
+    {
+        foreach (var entry in _activeAudioSources)
+        {
+            if (!entry.IsDirty && entry.AudioSource.Clip is { } clip && Array.IndexOf(soundBank.AudioClips, clip) >= 0)
+                StopEntry(entry, fadeOutDuration);
+        }
+    }
+
     /// <summary>Silences every play at the next frame, without fades.</summary>
     public void StopAllSound()
     {

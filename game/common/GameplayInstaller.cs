@@ -25,6 +25,13 @@ public class GameplayInstaller : Component
         Scope.Build();
     }
 
+    /// <summary>Fades out over <paramref name="duration"/> seconds what the instrument still plays, ahead of the unload that would cut it.</summary>
+    public void FadeOutSounds(float duration)
+    {
+        foreach (var bank in SoundBanks)
+            _soundService.StopSoundBank(bank, duration);
+    }
+
     public virtual async Task UninstallAsync(CancellationToken token)
     {
         foreach (var bank in SoundBanks)

@@ -22,6 +22,9 @@ public class Loader : IInitializable
     [Inject] private IObjectResolver _resolver = null!;
     [Inject] private SoundService _soundService = null!;
 
+    // Shorter than the cover's rise, so what the instrument still plays is silent before its banks unload under it.
+    private const float GameplaySoundFade = 0.25f;
+
     private SoundBank? _menuSoundBank;
     private bool _canUnloadMenuSound;
 
@@ -71,6 +74,7 @@ public class Loader : IInitializable
     private async Task SwitchToMenuAsync(CancellationToken token)
     {
         MenuStartLoaded();
+        Engine.Scenes.FindFirstObjectOfType<GameplayInstaller>()?.FadeOutSounds(GameplaySoundFade);
         await _loadingScreenView.ShowAsync(token);
         await UninstallGameplayAsync(token);
         await UnloadContentSceneAsync(expectedWhenNone: ServicesSceneName);

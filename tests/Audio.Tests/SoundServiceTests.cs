@@ -140,6 +140,26 @@ public sealed class SoundServiceTests : IDisposable
     }
 
     [Fact]
+    public void A_bank_stop_fades_every_play_of_the_banks_clips_and_leaves_the_others_playing()
+    {
+        var (a, b, other) = (Clips.Make("A", 5f), Clips.Make("B", 5f), Clips.Make("Other", 5f));
+        _f.Service.Play(Container(a));
+        _f.Service.Play(Container(a));
+        _f.Service.Play(Container(b));
+        _f.Service.Play(Container(other));
+        _f.Step();
+        var entries = _f.Active.ToArray();
+
+        _f.Service.StopSoundBank(new SoundBank([a, b]), 0.25f);
+
+        _f.Step(7);
+        Assert.All(entries[..3], e => Assert.Equal(0.5f, e.AudioSource.Volume, 3));
+        _f.Step(10);
+        Assert.Same(other, _f.Active.Single().AudioSource.Clip);
+        Assert.Equal(1f, entries[3].AudioSource.Volume);
+    }
+
+    [Fact]
     public void Stop_does_not_skip_a_clip_of_a_sequence()
     {
         var (a, b) = (Clips.Make("A"), Clips.Make("B"));
