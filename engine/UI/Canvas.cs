@@ -8,7 +8,8 @@ namespace Engine;
 /// While enabled it paints its graphics and answers pointer raycasts as one draw layer: above the world,
 /// ordered by <see cref="SortOrder"/>, or, in <see cref="CanvasRenderMode.ScreenSpaceCamera"/>, just behind
 /// its camera's world (a full-screen tap area that colliders in the world stand in front of).
-/// A child object with a canvas of its own is left to that canvas.
+/// A child object with a canvas of its own is left to that canvas. A resized screen refits it at once, so the
+/// layout under it is current for the frames that follow, drawn or not.
 /// </summary>
 public sealed class Canvas : Component, IDrawLayer, IPointerRaycaster
 {
@@ -127,6 +128,7 @@ public sealed class Canvas : Component, IDrawLayer, IPointerRaycaster
     protected override void OnEnable()
     {
         Refresh();
+        Engine.Screen.Resized += OnScreenResized;
         Engine.DrawLayers.Add(this);
         Engine.Raycasters.Add(this);
         _registered = true;
@@ -134,6 +136,7 @@ public sealed class Canvas : Component, IDrawLayer, IPointerRaycaster
 
     protected override void OnDisable()
     {
+        Engine.Screen.Resized -= OnScreenResized;
         Engine.DrawLayers.Remove(this);
         Engine.Raycasters.Remove(this);
         _registered = false;
@@ -158,6 +161,8 @@ public sealed class Canvas : Component, IDrawLayer, IPointerRaycaster
         field = value;
         _settingsChanged = true;
     }
+
+    private void OnScreenResized(int width, int height) => Refresh();
 
     /// <summary>Fits the root rect to the screen when the screen or the scaling settings changed.</summary>
     private void Refresh()

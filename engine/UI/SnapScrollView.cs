@@ -7,7 +7,9 @@ namespace Engine;
 /// to the viewport's centre: a released drag glides to the item nearest to where its inertia would have
 /// stopped, and a tap on an item's button glides that item to the centre in <see cref="SmoothScrollDuration"/>.
 /// <see cref="ItemSelected"/> is raised whenever the item nearest the centre changes. Glides ease out and run
-/// on unscaled time; a drag or a new glide replaces a glide without calling its completion.
+/// on unscaled time; a drag or a new glide replaces a glide without calling its completion. When the viewport
+/// or the content changes size (a resized window), the selected item is centred again, or the glide under way
+/// re-aimed at its item; a drag is left to its release, which snaps anyway.
 /// </summary>
 public sealed class SnapScrollView : ScrollRect
 {
@@ -18,7 +20,10 @@ public sealed class SnapScrollView : ScrollRect
     private float _glideTo;
     private float _glideElapsed;
     private float _glideDuration;
+    private int _glideItem;
     private bool _gliding;
+    private Vector2 _viewSize;
+    private Vector2 _contentSize;
     [FreshOnCopy]
     private Action? _glideCompleted;
 
@@ -49,7 +54,7 @@ public sealed class SnapScrollView : ScrollRect
     {
         if (Content is null)
             throw new InvalidOperationException($"The snap scroll view on '{Name}' has no content.");
-        Content.SceneObject.GetComponent<HorizontalLayoutGroup>()?.ApplyLayout();
+        LayOutContent();
         foreach (var (button, listener) in _tapListeners)
             button.OnClick.RemoveListener(listener);
         _tapListeners.Clear();
@@ -73,6 +78,7 @@ public sealed class SnapScrollView : ScrollRect
         MeasureItems();
         SelectedIndex = NearestItem(Content.AnchoredPosition.X);
         ApplyItemScales();
+        SizesChanged();
     }
 
     /// <summary>Centres the item at once, without a glide.</summary>
@@ -89,7 +95,7 @@ public sealed class SnapScrollView : ScrollRect
     public void ScrollToItem(int index, Action? completed = null)
     {
         RequireItem(index);
-        StartGlide(ItemPosition(index), SmoothScrollDuration, completed);
+        StartGlide(ItemPosition(index), SmoothScrollDuration, completed, index);
     }
 
     /// <summary>Glides the horizontal normalised position to <paramref name="target"/> (past 0 or 1 over-scrolls).</summary>
@@ -98,7 +104,7 @@ public sealed class SnapScrollView : ScrollRect
         if (Content is null)
             throw new InvalidOperationException($"The snap scroll view on '{Name}' has no content.");
         ArgumentOutOfRangeException.ThrowIfNegative(duration);
-        StartGlide(PositionForNormalized(target, 0), duration, completed);
+        StartGlide(PositionForNormalized(target, 0), duration, completed, item: -1);
     }
 
     public override void OnBeginDrag(PointerEventData eventData)
@@ -123,13 +129,51 @@ public sealed class SnapScrollView : ScrollRect
 
     public override void LateUpdate()
     {
+        if (Content is not null && SizesChanged())
+            KeepSelectionCentred();
         if (_gliding && Content is not null)
             StepGlide(Engine.Time.UnscaledDeltaTime);
         base.LateUpdate();
         Refresh();
     }
 
-    private void StartGlide(float to, float duration, Action? completed)
+    /// <summary>Notes the viewport's and the content's sizes; true when either changed since last noted.</summary>
+    private bool SizesChanged()
+    {
+        var view = ViewRect.Rect.Size;
+        var content = Content!.Rect.Size;
+        if (view == _viewSize && content == _contentSize)
+            return false;
+        _viewSize = view;
+        _contentSize = content;
+        return true;
+    }
+
+    private void KeepSelectionCentred()
+    {
+        if (IsDragging || _items.Count == 0)
+            return;
+        LayOutContent();
+        if (!_gliding)
+        {
+            StopMovement();
+            Content!.AnchoredPosition = Content.AnchoredPosition with { X = ItemPosition(SelectedIndex) };
+            return;
+        }
+
+        // A glide to a normalised position keeps its course; one to an item goes on to where the item now centres.
+        if (_glideItem < 0)
+            return;
+        _glideFrom = Content!.AnchoredPosition.X;
+        _glideTo = ItemPosition(_glideItem);
+        _glideDuration -= _glideElapsed;
+        _glideElapsed = 0f;
+    }
+
+    private void LayOutContent() => Content!.SceneObject.GetComponent<HorizontalLayoutGroup>()?.ApplyLayout();
+
+    /// <param name="item">The item the glide centres, or -1 for a normalised position.</param>
+    private void StartGlide(float to, float duration, Action? completed, int item)
     {
         StopMovement();
         _glideFrom = Content!.AnchoredPosition.X;
@@ -137,6 +181,7 @@ public sealed class SnapScrollView : ScrollRect
         _glideElapsed = 0f;
         _glideDuration = duration;
         _glideCompleted = completed;
+        _glideItem = item;
         _gliding = true;
         if (duration <= 0f)
             StepGlide(0f);

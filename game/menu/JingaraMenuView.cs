@@ -5,7 +5,8 @@ namespace PelmoGame.Menu;
 
 /// <summary>
 /// The menu's scroll of instrument icons: takes the icons in, gives each its figure, sizes the content for the
-/// screen's shape and turns the icons' buttons off when an instrument opens.
+/// screen's shape (again whenever a resized screen changes shape) and turns the icons' buttons off when an
+/// instrument opens.
 /// </summary>
 public sealed class JingaraMenuView : Component
 {
@@ -14,6 +15,7 @@ public sealed class JingaraMenuView : Component
 
     private readonly List<JingaraIconView> _iconViews = [];
     private int _iconCount;
+    private ScreenAspectType? _paddedFor;
 
     /// <summary>Width of one icon, in canvas units.</summary>
     public float IconWidth { get; set; }
@@ -51,6 +53,7 @@ public sealed class JingaraMenuView : Component
     public void SetScrollPadding()
     {
         var type = ScreenAspect.GetScreenType(Engine.Screen.Width, Engine.Screen.Height);
+        _paddedFor = type;
         var padding = ScrollContentLeftPaddings.FirstOrDefault(p => p.ScreenAspectType == type);
         if (padding is null)
             return;
@@ -60,6 +63,24 @@ public sealed class JingaraMenuView : Component
     }
 
     public void DisableButtons() => SetButtonsEnabled(false);
+
+    protected override void OnEnable() => Engine.Screen.Resized += OnScreenResized;
+
+    protected override void OnDisable() => Engine.Screen.Resized -= OnScreenResized;
+
+    /// <summary>Re-sizes the content once it was sized for another shape; the icons move, so the figures follow.</summary>
+    private void OnScreenResized(int width, int height)
+    {
+        if (_paddedFor is not { } padded || ScreenAspect.GetScreenType(width, height) == padded)
+            return;
+        SetScrollPadding();
+        LayoutGroup.ApplyLayout();
+        foreach (var figure in MusicalInstruments)
+        {
+            if (figure.FollowTarget is { } icon)
+                figure.SetTarget(icon);
+        }
+    }
 
     /// <summary>Gives the icons their taps back after a tap that did not open an instrument.</summary>
     public void EnableButtons() => SetButtonsEnabled(true);
