@@ -27,13 +27,15 @@ public sealed class CanvasTests
     }
 
     [Fact]
-    public void Follows_a_resized_screen()
+    public void Follows_a_resized_screen_before_it_draws_again()
     {
         using var host = new HeadlessHost();
         var canvas = new SceneObject("Canvas", null, new RectTransform()).AddComponent<Canvas>();
-        StretchedChild(canvas).SceneObject.AddComponent<Image>();
+        var stretched = StretchedChild(canvas);
+        stretched.SceneObject.AddComponent<Image>();
 
         host.Engine.Screen.Resize(960, 540);
+        Assert.Equal(new Rect(0f, 0f, 960f, 540f), Rounded(stretched.WorldBounds));
         var quad = UiBuilder.Draw(host.Engine)[0];
 
         Assert.Equal(0.5f, canvas.ScaleFactor, 4);

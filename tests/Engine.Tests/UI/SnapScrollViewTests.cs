@@ -170,6 +170,46 @@ public sealed class SnapScrollViewTests
         Assert.Equal(1.25f, items[1].LocalScale.X, 3);
     }
 
+    /// <summary>
+    /// The viewport or the content (its items laid out in its middle) takes a new width while the item
+    /// <paramref name="item"/> rests at the centre or a glide takes it there.
+    /// </summary>
+    [Theory]
+    [InlineData(600f, 1000f, 2, false, -200f)]
+    [InlineData(300f, 1000f, 2, false, -350f)]
+    [InlineData(400f, 1200f, 2, false, -400f)]
+    [InlineData(600f, 1000f, 3, true, -350f)]
+    [InlineData(300f, 1200f, 3, true, -600f)]
+    public void A_resize_centres_the_selected_item_again_quietly_or_the_glide_under_way_ends_on_its_item(float viewWidth, float contentWidth, int item, bool gliding, float expected)
+    {
+        using var host = new HeadlessHost();
+        var (fixture, selected) = Menu(host);
+        var scroll = fixture.Scroll;
+        fixture.Content.SceneObject.GetComponent<HorizontalLayoutGroup>()!.ChildAlignment = Alignment.MiddleCenter;
+        var completed = 0;
+        if (gliding)
+        {
+            scroll.ScrollToItem(item, () => completed++);
+            host.RunFor(0.25f);
+        }
+        else
+        {
+            scroll.JumpToItem(item);
+            host.Step();
+            selected.Clear();
+        }
+
+        scroll.ViewRect.SizeDelta = new Vector2(viewWidth, 200f);
+        fixture.Content.SizeDelta = new Vector2(contentWidth, 200f);
+        host.RunFor(gliding ? 0.3f : HeadlessHost.DefaultFrameSeconds);
+
+        Assert.Equal(expected, fixture.X, 2);
+        Assert.Equal(item, scroll.SelectedIndex);
+        Assert.Equal(gliding ? 1 : 0, completed);
+        if (!gliding)
+            Assert.Empty(selected);
+    }
+
     /// <summary>Where the same flick leaves the content of a scroll rect that does not snap, once it has stopped.</summary>
     private static float CoastOfAPlainScroll(int from, int frames, float dx)
     {
