@@ -129,10 +129,14 @@ public sealed class SnapScrollView : ScrollRect
 
     public override void LateUpdate()
     {
-        if (Content is not null && SizesChanged())
-            KeepSelectionCentred();
-        if (_gliding && Content is not null)
-            StepGlide(Engine.Time.UnscaledDeltaTime);
+        if (Content is not null)
+        {
+            if (SizesChanged())
+                KeepSelectionCentred();
+            if (_gliding)
+                StepGlide(Engine.Time.UnscaledDeltaTime);
+        }
+
         base.LateUpdate();
         Refresh();
     }
@@ -156,8 +160,7 @@ public sealed class SnapScrollView : ScrollRect
         LayOutContent();
         if (!_gliding)
         {
-            StopMovement();
-            Content!.AnchoredPosition = Content.AnchoredPosition with { X = ItemPosition(SelectedIndex) };
+            JumpToItem(SelectedIndex);
             return;
         }
 
