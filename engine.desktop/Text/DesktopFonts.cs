@@ -70,9 +70,12 @@ public static class DesktopFonts
     }
 
     /// <summary>The file fontconfig matches to the family, or none.</summary>
-    internal static string? AskFontconfig()
+    internal static string? AskFontconfig() => AskFontconfig("fc-match", TimeSpan.FromSeconds(5));
+
+    /// <summary>As <see cref="AskFontconfig()"/>, with <paramref name="matcher"/> asked and stopped past <paramref name="bound"/>.</summary>
+    internal static string? AskFontconfig(string matcher, TimeSpan bound)
     {
-        var start = new ProcessStartInfo("fc-match")
+        var start = new ProcessStartInfo(matcher)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -86,10 +89,18 @@ public static class DesktopFonts
             using var process = Process.Start(start);
             if (process is null)
                 return null;
-            var output = process.StandardOutput.ReadToEnd();
-            if (!process.WaitForExit(5000) || process.ExitCode != 0)
+            // Both outputs drain as they come and the wait is bounded: a configuration file that is a pipe stalls
+            // the matcher, and a flood of its complaints would fill the pipe, either of which held the start for good.
+            var output = process.StandardOutput.ReadToEndAsync();
+            _ = process.StandardError.ReadToEndAsync();
+            if (!process.WaitForExit(bound))
+            {
+                process.Kill(entireProcessTree: true);
+                Log.Warning($"fontconfig's {matcher} did not answer within {bound.TotalSeconds:0.#} s and was stopped.");
                 return null;
-            return output.Trim();
+            }
+
+            return process.ExitCode == 0 ? output.GetAwaiter().GetResult().Trim() : null;
         }
         catch (System.ComponentModel.Win32Exception)
         {

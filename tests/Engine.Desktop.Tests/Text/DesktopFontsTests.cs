@@ -52,6 +52,24 @@ public sealed class DesktopFontsTests : IDisposable
     }
 
     [Fact]
+    [System.Runtime.Versioning.SupportedOSPlatform("linux")]
+    public void A_matcher_that_never_answers_is_stopped_at_the_bound_with_one_warning()
+    {
+        // What a FONTCONFIG_FILE that is a pipe makes of fc-match, its complaints included; the sleep bounds a regression.
+        var matcher = Path.Combine(_root, "fc-match");
+        File.WriteAllText(matcher, "#!/bin/sh\necho 'Fontconfig error: cannot load config file' >&2\nexec sleep 30\n");
+        File.SetUnixFileMode(matcher, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+
+        using var log = Log.Capture();
+        var found = DesktopFonts.AskFontconfig(matcher, TimeSpan.Zero);
+
+        Assert.Null(found);
+        var warning = Assert.Single(log.Entries);
+        Assert.Equal(LogLevel.Warning, warning.Level);
+        Assert.Equal($"fontconfig's {matcher} did not answer within 0 s and was stopped.", warning.Message);
+    }
+
+    [Fact]
     public void A_readable_font_setting_is_used_without_a_word()
     {
         var configured = Path.Combine(_root, "Mine.ttf");
