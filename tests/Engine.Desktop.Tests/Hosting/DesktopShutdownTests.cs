@@ -98,6 +98,22 @@ public sealed class DesktopShutdownTests : IDisposable
         Assert.Equal(Program.ProbeValue, StoredProbeValue());
     }
 
+    [Theory]
+    [InlineData(SigTerm)]
+    [InlineData(SigHup)]
+    public async Task A_signal_while_the_start_is_stuck_ends_the_process_after_the_bound_as_the_signal_would(int signal)
+    {
+        // A start that never reaches its first frame (a library waiting on a pipe planted as its setting).
+        using var probe = new ProbeProcess(_root, Program.HoldStart);
+        await probe.WaitFor("starting");
+
+        probe.Signal(signal);
+        await probe.WaitForExit();
+
+        Assert.Equal(128 + signal, probe.ExitCode);
+        Assert.Equal(["starting"], probe.Said);
+    }
+
     /// <summary>What the next start reads: a new store over the probe's file.</summary>
     private int StoredProbeValue() => new KeyValueStore(Path.Combine(_root, "data", "preferences.json")).GetInt("probe", -1);
 }
