@@ -81,37 +81,34 @@ public sealed class DesktopShutdownTests : IDisposable
     }
 
     [Theory]
-    [InlineData(SigTerm)]
-    [InlineData(SigInt)]
-    [InlineData(SigHup)]
-    public async Task A_signal_while_the_game_starts_quits_it_at_its_first_frames_and_saves(int signal)
+    [InlineData(SigTerm, true)]
+    [InlineData(SigInt, true)]
+    [InlineData(SigHup, true)]
+    // A start that never reaches its first frame (a library waiting on a pipe planted as its setting): the process
+    // ends after the signal's bound, with the code the signal itself would have given it.
+    [InlineData(SigTerm, false)]
+    [InlineData(SigHup, false)]
+    public async Task A_signal_while_the_game_starts_quits_it_at_its_first_frames_and_saves_or_ends_a_stuck_start(int signal, bool startGoesOn)
     {
         using var probe = new ProbeProcess(_root, Program.HoldStart);
         await probe.WaitFor("starting");
 
         probe.Signal(signal);
-        probe.Tell("go");
+        if (startGoesOn)
+            probe.Tell("go");
         await probe.WaitForExit();
 
-        Assert.Equal(0, probe.ExitCode);
-        Assert.Equal(["starting", "ready", "quitting"], probe.Said);
-        Assert.Equal(Program.ProbeValue, StoredProbeValue());
-    }
-
-    [Theory]
-    [InlineData(SigTerm)]
-    [InlineData(SigHup)]
-    public async Task A_signal_while_the_start_is_stuck_ends_the_process_after_the_bound_as_the_signal_would(int signal)
-    {
-        // A start that never reaches its first frame (a library waiting on a pipe planted as its setting).
-        using var probe = new ProbeProcess(_root, Program.HoldStart);
-        await probe.WaitFor("starting");
-
-        probe.Signal(signal);
-        await probe.WaitForExit();
-
-        Assert.Equal(128 + signal, probe.ExitCode);
-        Assert.Equal(["starting"], probe.Said);
+        if (startGoesOn)
+        {
+            Assert.Equal(0, probe.ExitCode);
+            Assert.Equal(["starting", "ready", "quitting"], probe.Said);
+            Assert.Equal(Program.ProbeValue, StoredProbeValue());
+        }
+        else
+        {
+            Assert.Equal(128 + signal, probe.ExitCode);
+            Assert.Equal(["starting"], probe.Said);
+        }
     }
 
     /// <summary>What the next start reads: a new store over the probe's file.</summary>
