@@ -31,8 +31,8 @@ public sealed class AppPaths
             Log.Warning($"{variable} \"{set}\" is not an absolute path, so it is ignored.");
         }
 
-        // The runtime answers an empty home when HOME is relative.
-        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        // Not verified: a home that does not exist yet gets its folders made like any other.
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile, Environment.SpecialFolderOption.DoNotVerify);
         if (!Path.IsPathRooted(home))
             throw new IOException($"The {purpose} folder cannot be found: HOME \"{Environment.GetEnvironmentVariable("HOME")}\" is not an absolute path, and {variable} names no other.");
         return Path.Combine([home, .. underHome]);

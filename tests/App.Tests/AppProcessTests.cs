@@ -72,6 +72,20 @@ public sealed class AppProcessTests : IDisposable
         Assert.Equal("{}", File.ReadAllText(saved));
     }
 
+    [Fact]
+    public async Task A_home_that_does_not_exist_yet_gets_the_data_folder_made_in_it()
+    {
+        var home = Path.Combine(_root, "new-home");
+
+        var (exitCode, _, error) = await Run(["--quit-after", "1"], "", home);
+
+        // The run ends at the display it does not have, past the folders.
+        Assert.Equal(1, exitCode);
+        Assert.StartsWith("The window cannot open:", error, StringComparison.Ordinal);
+        Assert.True(Directory.Exists(Path.Combine(home, ".local", "share", "Jingara")));
+        Assert.True(Directory.Exists(Path.Combine(home, ".cache", "Jingara")));
+    }
+
     public static TheoryData<string, string, string> RelativeFolders => new()
     {
         // A relative XDG_DATA_HOME is ignored: the data goes under HOME, here blocked by a file so that the run ends.
