@@ -2,13 +2,15 @@ using Engine.DI;
 using OmbrelCore.Utils.Extensions;
 using OmbrelCore.Utils.Threading;
 using OmbrelSoft.Jingara.Common;
+using OmbrelSoft.Jingara.Hint;
 
 namespace OmbrelSoft.Jingara.DJConsole;
 
 /// <summary>
 /// Plays the DJ console: a melody button starts its melody after stopping every other one and keeps it lit, and
 /// hints off, for the melody's length; a second tap stops it. A pad plays its hit and stays lit while held.
-/// Every tap moves the next hint. Buttons and pads go quiet as soon as the menu starts loading.
+/// Every tap moves the next hint. Buttons and pads go quiet as soon as the menu starts loading. A resize that
+/// shows another layout hands it the lit melody, with the time it has left, and a hint of its own.
 /// </summary>
 public sealed class DJConsoleController : DisposableWithCts, IInitializable
 {
@@ -32,14 +34,16 @@ public sealed class DJConsoleController : DisposableWithCts, IInitializable
     public void Initialize()
     {
         _djConsoleView.EnableRequireDjConsole();
-        // The handlers are made for the layout just chosen.
-        _melodyHandlers = new(_djConsoleView.MelodyButtonViews, m => () => HandleMelodyButtonClicked(m));
+        // Every layout's keys are handled, as a resize may show any of them.
+        var panels = _djConsoleView.DjPanels;
+        _melodyHandlers = new([.. panels.SelectMany(p => p.MelodyButtonViews)], m => () => HandleMelodyButtonClicked(m));
         _melodyHandlers.Subscribe();
-        var pads = _djConsoleView.PadButtonViews;
+        DJConsolePadButtonView[] pads = [.. panels.SelectMany(p => p.PadButtonViews)];
         _padHandlers = new(pads, p => () => HandlePadButtonClicked(p));
         _padReleaseHandlers = new(pads, static p => p.ToggleState);
         _padHandlers.Subscribe();
         _padReleaseHandlers.Subscribe();
+        _djConsoleView.LayoutChanged += HandleLayoutChanged;
         _session.UnSubscribeOnMenuLoad(UnSubscribe);
         _djConsoleView.PlayDiscAnimation();
         _session.StartHints(CreateHintAction, TutorialKey);
@@ -48,6 +52,7 @@ public sealed class DJConsoleController : DisposableWithCts, IInitializable
     public override void Dispose()
     {
         base.Dispose();
+        _djConsoleView.LayoutChanged -= HandleLayoutChanged;
         _session.CloseKeys(UnSubscribe);
     }
 
@@ -91,9 +96,19 @@ public sealed class DJConsoleController : DisposableWithCts, IInitializable
         pad.ToggleState();
     }
 
-    private void CreateHintAction()
+    /// <summary>The layouts play the same clips, so only the lit look and its timer move, and the hint is aimed anew.</summary>
+    private void HandleLayoutChanged(DjPanel shown, DjPanel next)
     {
-        var hints = _session.BeginNextHint();
+        for (var i = 0; i < shown.MelodyButtonViews.Length && i < next.MelodyButtonViews.Length; i++)
+            shown.MelodyButtonViews[i].MoveTimerTo(next.MelodyButtonViews[i]);
+        _session.Hints.RemoveAllHintAction();
+        AimHint(_session.Hints);
+    }
+
+    private void CreateHintAction() => AimHint(_session.BeginNextHint());
+
+    private void AimHint(HintServiceProxy hints)
+    {
         if (_session.Random.Range(0, 100) >= MelodyHintThreshold)
             hints.AddTapHintAction(InstrumentSession.ButtonHintKey, _djConsoleView.MelodyButtonViews.GetRandomElement().Transform);
         else

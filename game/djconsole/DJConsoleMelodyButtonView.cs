@@ -9,6 +9,8 @@ namespace OmbrelSoft.Jingara.DJConsole;
 public sealed class DJConsoleMelodyButtonView : BaseInstrumentButton
 {
     private Routine? _timerRoutine;
+    private float _timerLeft;
+    private Action? _onTimerComplete;
 
     /// <summary>The melody.</summary>
     public AudioContainer AudioContainer { get; set; } = null!;
@@ -37,22 +39,34 @@ public sealed class DJConsoleMelodyButtonView : BaseInstrumentButton
     public void EnableDeactivateTimer(float delay, Action onComplete)
     {
         DisableTimer();
-        _timerRoutine = StartRoutine(DeactivateAfter(delay, onComplete));
+        _timerLeft = delay;
+        _onTimerComplete = onComplete;
+        _timerRoutine = StartRoutine(DeactivateAfter());
+    }
+
+    /// <summary>Hands a running timer, and the lit look, to <paramref name="other"/>; an unlit button hands nothing.</summary>
+    public void MoveTimerTo(DJConsoleMelodyButtonView other)
+    {
+        if (_timerRoutine is null)
+            return;
+        other.EnableDeactivateTimer(_timerLeft, _onTimerComplete!);
+        other.SetActiveState(true);
+        DisableTimer();
+        SetActiveState(false);
     }
 
     protected override void OnDestroy() => DisableTimer();
 
-    private IEnumerator DeactivateAfter(float delay, Action onComplete)
+    private IEnumerator DeactivateAfter()
     {
-        var elapsed = 0f;
-        while (elapsed < delay)
+        while (_timerLeft > 0f)
         {
-            elapsed += Engine.Time.DeltaTime;
+            _timerLeft -= Engine.Time.DeltaTime;
             yield return null;
         }
 
         _timerRoutine = null;
         SetActiveState(false);
-        onComplete();
+        _onTimerComplete!();
     }
 }

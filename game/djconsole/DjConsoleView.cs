@@ -5,7 +5,8 @@ namespace OmbrelSoft.Jingara.DJConsole;
 
 /// <summary>
 /// The console's layouts, one per screen shape class. At start the one for the screen's class is shown and the
-/// others hidden; a second later its tone arm swings onto the record.
+/// others hidden; a second later its tone arm swings onto the record. A resize into another class shows that
+/// class's layout instead, its tone arm where the other's was.
 /// </summary>
 public sealed class DjConsoleView : Component
 {
@@ -15,6 +16,9 @@ public sealed class DjConsoleView : Component
     private DjPanel? _requireVariant;
 
     public DjPanel[] DjPanels { get; set; } = [];
+
+    /// <summary>Raised after a resize has shown another layout, with the layout left and the one shown.</summary>
+    public event Action<DjPanel, DjPanel>? LayoutChanged;
 
     /// <summary>The layout in use, chosen by <see cref="EnableRequireDjConsole"/>.</summary>
     public DjPanel RequireVariant => _requireVariant ?? throw new InvalidOperationException("No console layout has been chosen yet.");
@@ -32,11 +36,39 @@ public sealed class DjConsoleView : Component
     {
         foreach (var panel in DjPanels)
             panel.ObjectVariant.SetActive(false);
-        var screenType = ScreenAspect.GetScreenType();
+        var screenType = ScreenAspect.GetScreenType(Engine.Screen.Width, Engine.Screen.Height);
         _requireVariant = Nearest(screenType);
-        if (_requireVariant.DjPanelScreenAspect != screenType)
-            Log.Warning($"DjConsoleView: no layout for the screen class {screenType}; using the {_requireVariant.DjPanelScreenAspect} layout.");
+        WarnIfStandIn(_requireVariant, screenType);
         _requireVariant.ObjectVariant.SetActive(true);
+    }
+
+    protected override void OnEnable() => Engine.Screen.Resized += OnScreenResized;
+
+    protected override void OnDisable() => Engine.Screen.Resized -= OnScreenResized;
+
+    /// <summary>Once a layout is chosen, a resize into a class with another layout swaps them.</summary>
+    private void OnScreenResized(int width, int height)
+    {
+        if (_requireVariant is not { } shown)
+            return;
+        var screenType = ScreenAspect.GetScreenType(width, height);
+        var next = Nearest(screenType);
+        if (ReferenceEquals(next, shown))
+            return;
+        WarnIfStandIn(next, screenType);
+        var arm = shown.Animator.GetCurrentStateInfo();
+        shown.ObjectVariant.SetActive(false);
+        next.ObjectVariant.SetActive(true);
+        if (arm.IsName(DiscAnimationState))
+            next.Animator.Play(DiscAnimationState, 0, Math.Min(arm.NormalizedTime, 1f));
+        _requireVariant = next;
+        LayoutChanged?.Invoke(shown, next);
+    }
+
+    private static void WarnIfStandIn(DjPanel panel, ScreenAspectType screenType)
+    {
+        if (panel.DjPanelScreenAspect != screenType)
+            Log.Warning($"DjConsoleView: no layout for the screen class {screenType}; using the {panel.DjPanelScreenAspect} layout.");
     }
 
     /// <summary>Starts, without waiting, the tone arm's swing one second from now.</summary>

@@ -9,13 +9,6 @@ public static class ScreenAspect
     public const float HdAspect = 1.7f;
     public const float FullHdAspect = 2.16f;
 
-    /// <summary>The class of the running engine's screen.</summary>
-    public static ScreenAspectType GetScreenType()
-    {
-        var screen = (GameEngine.Current ?? throw new InvalidOperationException("No engine is running.")).Screen;
-        return GetScreenType(screen.Width, screen.Height);
-    }
-
     public static ScreenAspectType GetScreenType(int width, int height)
     {
         var aspect = width / (float)height;

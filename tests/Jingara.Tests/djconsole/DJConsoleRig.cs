@@ -13,7 +13,8 @@ namespace Jingara.Tests.djconsole;
 /// <summary>
 /// A DJ console with one layout per given screen class (all four by default), each holding the melody buttons
 /// "A" (5 s), "B" (6 s) and "L" (2 s, a looped container) in a row and the pads "P0" and "P1" under them, and a
-/// tone arm whose animator idles until the swing state plays. Melodies stop with a 0.1 s fade.
+/// tone arm whose animator idles until the swing state plays. Melodies stop with a 0.1 s fade. Each layout stands a
+/// quarter unit above the one of the class before, so a key of one is never where the other's is.
 /// </summary>
 public static class DJConsoleRig
 {
@@ -60,6 +61,7 @@ public static class DJConsoleRig
                 (pad.OnButton, pad.OfButton) = Looks(pad.SceneObject);
                 return pad;
             }).ToArray();
+            variant.Transform.LocalPosition = new Vector3(0f, 0.25f * (int)aspect, 0f);
             return new DjPanel
             {
                 DjPanelScreenAspect = aspect,
