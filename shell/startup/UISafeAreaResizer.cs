@@ -4,12 +4,13 @@ using Engine;
 namespace OmbrelSoft.Jingara.Startup;
 
 /// <summary>
-/// Keeps its panels' anchors on the screen's safe area, applied whenever the area changes. The screen never has
-/// a zero side (it refuses one, and the desktop host keeps a minimised window at one pixel or more).
+/// Keeps its panels' anchors on the screen's safe area, applied whenever the area or the screen's size changes
+/// (the area can change without a resize, so it is read each frame). The screen never has a zero side (it refuses
+/// one, and the desktop host keeps a minimised window at one pixel or more).
 /// </summary>
 public class UISafeAreaResizer : Component, IUpdatable
 {
-    private Rect _lastSafeArea;
+    private (Rect SafeArea, int Width, int Height) _applied;
 
     /// <summary>The rectangles to fit; none switches the component off.</summary>
     public RectTransform[]? Panels { get; set; }
@@ -18,15 +19,15 @@ public class UISafeAreaResizer : Component, IUpdatable
     {
         if (Panels is null)
             return;
-        var safeArea = Engine.Screen.SafeArea;
-        if (safeArea != _lastSafeArea)
-            ApplySafeArea(safeArea);
+        var screen = Engine.Screen;
+        var current = (screen.SafeArea, screen.Width, screen.Height);
+        if (current != _applied)
+            Apply(current);
     }
 
-    private void ApplySafeArea(Rect safeArea)
+    private void Apply((Rect SafeArea, int Width, int Height) current)
     {
-        float width = Engine.Screen.Width;
-        float height = Engine.Screen.Height;
+        var (safeArea, width, height) = current;
         var anchorMin = new Vector2(safeArea.X / width, safeArea.Y / height);
         var anchorMax = new Vector2((safeArea.X + safeArea.Width) / width, (safeArea.Y + safeArea.Height) / height);
         foreach (var panel in Panels!)
@@ -35,6 +36,6 @@ public class UISafeAreaResizer : Component, IUpdatable
             panel.AnchorMax = anchorMax;
         }
 
-        _lastSafeArea = safeArea;
+        _applied = current;
     }
 }

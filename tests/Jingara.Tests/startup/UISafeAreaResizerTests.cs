@@ -47,6 +47,22 @@ public sealed class UISafeAreaResizerTests
         Assert.Equal(new Vector2(0.9f, 1f), panels[0].AnchorMax);
     }
 
+    /// <summary>The anchors are the area over the screen's size, so a resize under an unchanged area moves them too.</summary>
+    [Fact]
+    public void AResizeUnderAnUnchangedSafeAreaIsAppliedAsAtTheNewSize()
+    {
+        using var host = new HeadlessHost(new HeadlessOptions { ScreenWidth = 1000, ScreenHeight = 500 });
+        host.Engine.Screen.SafeArea = new Rect(100, 0, 800, 500);
+        var (_, panels) = Resizer(host, 1);
+        host.Step();
+
+        host.Engine.Screen.Resize(2000, 500);
+        host.Step();
+
+        Assert.Equal(new Vector2(0.05f, 0f), panels[0].AnchorMin);
+        Assert.Equal(new Vector2(0.45f, 1f), panels[0].AnchorMax);
+    }
+
     [Fact]
     public void WithoutPanelsNothingIsTouchedAndTheAreaIsLeftForPanelsGivenLater()
     {
