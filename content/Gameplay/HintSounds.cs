@@ -10,6 +10,9 @@ public static class HintSounds
 {
     public const string PromptName = "tapHere";
 
+    // The prompt is stopped mid-word when the hint hides or the instrument is left; a short fade spares the click.
+    private const float StopFade = 0.25f;
+
     public static HintSoundConfig Create(IWorkScheduler work, string voiceDirectory)
     {
         var clips = Enum.GetValues<Language>().Select(language =>
@@ -20,6 +23,6 @@ public static class HintSounds
             return new LocalizedAudioClips(language, [clip]);
         }).ToArray();
         var english = clips.First(c => c.Language == Language.English).AudioClips;
-        return new HintSoundConfig(new LocalizedAudioContainer(SoundGroup.Voiceover, false, english) { LocalizedClips = clips });
+        return new HintSoundConfig(new LocalizedAudioContainer(SoundGroup.Voiceover, false, english) { LocalizedClips = clips, FadeOutDuration = StopFade });
     }
 }

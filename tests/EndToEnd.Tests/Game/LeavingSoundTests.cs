@@ -1,15 +1,17 @@
+using DefaultNamespace.Xylophone;
 using Engine;
 using Jingara.Content.Menu;
 using OmbrelSoft.Jingara.Common;
 using OmbrelSoft.Jingara.DJConsole;
 using OmbrelSoft.Jingara.Guitar;
+using OmbrelSoft.Jingara.Hint;
 
 namespace EndToEnd.Tests.Game;
 
-/// <summary>What still sounds when the game switches scenes: it fades out while the cover rises, before its bank unloads under it.</summary>
+/// <summary>What still sounds when the game switches scenes: it fades out under the cover, before its bank unloads or its scope stops it.</summary>
 public sealed class LeavingSoundTests
 {
-    public static TheoryData<string> Switches => ["menu music when an instrument opens", "dj melody at back", "guitar tune at back"];
+    public static TheoryData<string> Switches => ["menu music when an instrument opens", "dj melody at back", "guitar tune at back", "idle prompt at back"];
 
     [Theory]
     [MemberData(nameof(Switches))]
@@ -47,6 +49,13 @@ public sealed class LeavingSoundTests
                 game.Open("guitar");
                 game.Tap(game.Scope<GuitarScope>().GuitarView.MusicButtonViews[0].Transform.Position);
                 return Sounding(game, "Guitar_Tune_0");
+            case "idle prompt at back":
+                game.Open("xylophone");
+                // The first right tap ends the tutorial; the prompt comes with the idle hint after it.
+                game.Tap(game.Scope<XylophoneScope>().XylophoneView.ButtonViews[4].HintPoint.Position);
+                var prompt = game.Engine.Resources.Load<HintSoundConfig>(HintSoundConfig.ResourceName)!.InactiveSound.AudioClips[0];
+                game.RunUntil(() => game.Host.Audio.Sounding.Any(v => v.Clip == prompt));
+                return Sounding(game, prompt.Name);
             default:
                 return Sounding(game, MenuSounds.Of(game.Engine).MenuBackgroundMusic.AudioClips[0].Name);
         }
@@ -54,8 +63,8 @@ public sealed class LeavingSoundTests
 
     private static void Leave(GameDriver game, string sound)
     {
-        // Well into the sound, where it plays at its full level.
-        game.Host.RunFor(1f);
+        // Well into the sound (the prompt lasts under a second), where it plays at its full level.
+        game.Host.RunFor(sound == "idle prompt at back" ? 0.3f : 1f);
         if (sound.EndsWith("at back", StringComparison.Ordinal))
             game.Click(game.BackButton.Value.Transform);
         else
